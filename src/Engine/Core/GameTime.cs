@@ -1,0 +1,46 @@
+namespace FurrowFreight.Engine;
+
+/// <summary>Frame time, real time and the time scale. Advanced only by the frame loop from the time the host hands in.</summary>
+public sealed class GameTime
+{
+    /// <summary>The longest real frame the loop accepts; longer stalls are clamped.</summary>
+    public const float MaxFrame = 0.1f;
+
+    /// <summary>The fixed physics step.</summary>
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>Scaled duration of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+    /// <summary>Real duration of the current frame.</summary>
+    public float RealDeltaTime { get; private set; }
+    /// <summary>Multiplier from real to game time; pausing sets 0.000001.</summary>
+    public float Scale { get; set; } = 1f;
+    /// <summary>Scaled seconds since the process (or test) started, at the start of this frame.</summary>
+    public double ScaledTime { get; private set; }
+    /// <summary>Real seconds since the process (or test) started, at the start of this frame.</summary>
+    public double RealTime { get; private set; }
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Starts a new frame that lasted <paramref name="realDelta"/> real seconds.</summary>
+    internal void BeginFrame(float realDelta)
+    {
+        if (!(realDelta >= 0f)) realDelta = 0f;
+        if (realDelta > MaxFrame) realDelta = MaxFrame;
+        RealDeltaTime = realDelta;
+        DeltaTime = realDelta * Scale;
+        RealTime += realDelta;
+        ScaledTime += DeltaTime;
+        FrameCount++;
+    }
+
+    /// <summary>Lets real time pass without a game frame (while a full-screen ad covers the game).</summary>
+    internal void PassRealTimeOnly(float realDelta)
+    {
+        if (!(realDelta >= 0f)) realDelta = 0f;
+        if (realDelta > MaxFrame) realDelta = MaxFrame;
+        RealDeltaTime = realDelta;
+        DeltaTime = 0f;
+        RealTime += realDelta;
+    }
+}

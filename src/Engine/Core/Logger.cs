@@ -1,0 +1,63 @@
+namespace FurrowFreight.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
+
+/// <summary>The game's log: keeps recent lines for tests and the script runner, and forwards every line to its sinks (console, file).</summary>
+public sealed class Logger
+{
+    private readonly List<string> _recent = new();
+    private readonly List<Action<LogLevel, string>> _sinks = new();
+    private readonly HashSet<string> _onceKeys = new();
+
+    /// <summary>How many recent lines are kept in memory.</summary>
+    public int RecentCapacity { get; set; } = 4000;
+
+    /// <summary>Lowest level that reaches the sinks (the recent list keeps every level).</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>The recent lines, oldest first, without level prefix.</summary>
+    public IReadOnlyList<string> Recent => _recent;
+
+    /// <summary>Adds a sink that receives every line at or above the minimum level.</summary>
+    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+
+    /// <summary>Writes one line.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        if (_recent.Count >= RecentCapacity) _recent.RemoveRange(0, RecentCapacity / 4);
+        _recent.Add(message);
+        if (level < MinimumLevel) return;
+        foreach (var sink in _sinks) sink(level, message);
+    }
+
+    /// <summary>Writes a debug line.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+    /// <summary>Writes an information line.</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Writes a warning.</summary>
+    public void Warn(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Writes an error.</summary>
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes a warning only the first time this key is seen in this process.</summary>
+    public void WarnOnce(string key, string message)
+    {
+        if (_onceKeys.Add(key)) Warn(message);
+    }
+
+    /// <summary>True when some recent line contains the text.</summary>
+    public bool Contains(string text)
+    {
+        foreach (var l in _recent) if (l.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Counts recent lines containing the text.</summary>
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (var l in _recent) if (l.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace FurrowFreight.Engine;
+
+/// <summary>A scene's sky, fog and light.</summary>
+public sealed class SceneEnvironment
+{
+    /// <summary>Colour behind everything.</summary>
+    public Rgba SkyColor { get; set; } = new(150, 200, 235);
+    /// <summary>Colour of the horizon fog.</summary>
+    public Rgba FogColor { get; set; } = new(190, 215, 235);
+    /// <summary>Distance where fog starts.</summary>
+    public float FogStart { get; set; } = 120f;
+    /// <summary>Distance where fog is complete.</summary>
+    public float FogEnd { get; set; } = 420f;
+    /// <summary>Direction the sunlight travels (towards the ground).</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    /// <summary>Sun colour.</summary>
+    public Rgba SunColor { get; set; } = new(255, 246, 230);
+    /// <summary>Ambient light colour.</summary>
+    public Rgba AmbientColor { get; set; } = new(120, 130, 150);
+}

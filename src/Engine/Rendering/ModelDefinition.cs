@@ -1,0 +1,22 @@
+namespace FurrowFreight.Engine.Rendering;
+
+/// <summary>A reusable procedural model: a named list of parts. Many objects can share one (drawn instanced).</summary>
+public sealed class ModelDefinition
+{
+    private static int _nextId;
+
+    /// <summary>Makes a model from parts.</summary>
+    public ModelDefinition(string name, IReadOnlyList<ModelPart> parts)
+    {
+        Name = name;
+        Parts = parts.ToArray();
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A unique number (the renderer's cache key).</summary>
+    public int Id { get; }
+    /// <summary>The model's name.</summary>
+    public string Name { get; }
+    /// <summary>The parts.</summary>
+    public ModelPart[] Parts { get; }
+}
