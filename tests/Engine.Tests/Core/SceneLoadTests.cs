@@ -1,0 +1,66 @@
+namespace FurrowFreight.Engine.Tests.Core;
+
+public class SceneLoadTests
+{
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+        public IEnumerable<Wait> Count()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [Fact]
+    public void Loading_happens_at_the_end_of_the_frame_and_keeps_survivors_with_their_sequences()
+    {
+        var ctx = new EngineContext();
+        Ticker t = null!;
+        ctx.Scenes.Register("One", s =>
+        {
+            var keep = new SceneObject("Keeper");
+            t = keep.AddComponent<Ticker>();
+            keep.SurviveSceneLoads();
+            new SceneObject("Gone");
+        });
+        ctx.Scenes.Register("Two", s => new SceneObject("New"));
+        ctx.Scenes.LoadNow("One");
+        ctx.Frame(1f / 60);
+        t.StartSequence(t.Count());
+        ctx.Scenes.Load("Two");
+        Assert.Equal("One", ctx.Scenes.ActiveName);
+        ctx.Frame(1f / 60);
+        Assert.Equal("Two", ctx.Scenes.ActiveName);
+        Assert.NotNull(ctx.Scenes.Active.Find("Keeper"));
+        Assert.NotNull(ctx.Scenes.Active.Find("New"));
+        Assert.Null(ctx.Scenes.Active.Find("Gone"));
+        int before = t.Ticks;
+        ctx.Run(0.5f);
+        Assert.True(t.IsLive);
+        Assert.Equal(before + 30, t.Ticks);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_nothing_changes()
+    {
+        var ctx = TestScene.Boot(s => new SceneObject("Here"), "Known");
+        ctx.Scenes.Load("Nowhere");
+        ctx.Frame(1f / 60);
+        Assert.Equal("Known", ctx.Scenes.ActiveName);
+        Assert.True(ctx.Log.Contains("Unknown scene \"Nowhere\""));
+    }
+
+    [Fact]
+    public void Instances_live_in_the_context_so_a_new_context_starts_empty()
+    {
+        var first = new EngineContext();
+        first.Instances.Set("held");
+        Assert.Equal("held", first.Instances.Get<string>());
+        var second = new EngineContext();
+        Assert.Null(second.Instances.Get<string>());
+    }
+}
