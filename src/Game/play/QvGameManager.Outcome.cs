@@ -1,0 +1,165 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Engine.Vehicles;
+using FurrowFreight.Game.Services;
+using FurrowFreight.Game.State;
+
+namespace FurrowFreight.Game.Play;
+
+/// <summary>The outcome half of the controller: the hard countdown, the once-only outcome, the reward and its doubling.</summary>
+public sealed partial class QvGameManager
+{
+    private int _shownSeconds = -1;
+    private bool _warnedNoReward;
+
+    /// <inheritdoc />
+    protected internal override void Frame() => RunCountdown();
+
+    private void RunCountdown()
+    {
+        if (QvGameMode != 1 || Context.Store.GetInt(Keys.QvSelectDifficulty) != 3 || isTimeStop) return;
+        if (QvLEvelTime >= 0f)
+        {
+            QvLEvelTime -= Time.DeltaTime;
+            int s = (int)QvLEvelTime;
+            // The label only changes once a second; rebuilding it every frame would allocate.
+            if (s != _shownSeconds && QvLEvelTimeText != null)
+            {
+                _shownSeconds = s;
+                QvLEvelTimeText.Text = (s / 60).ToString("00") + ":" + (s % 60).ToString("00");
+            }
+        }
+        else
+        {
+            isTimeStop = true;
+            QvLevelFailed();
+        }
+    }
+
+    /// <summary>The level is complete (finish reached, or 95 % of the land): starts the complete sequence unless an outcome began.</summary>
+    public void QvLevelCompleted()
+    {
+        if (isQvEnter) return;
+        isQvEnter = true;
+        StartSequence(QvShowLevelComplete());
+    }
+
+    /// <summary>The level is failed (water, lost load, time up): starts the fail sequence unless an outcome began.</summary>
+    public void QvLevelFailed()
+    {
+        if (isQvEnter) return;
+        isQvEnter = true;
+        StartSequence(GxShowLevelFail());
+    }
+
+    /// <summary>Engine off, win sound, cover, ad, then the complete panel and the reward paid into the coin total.</summary>
+    public IEnumerable<Wait> QvShowLevelComplete()
+    {
+        ChosenTractor?.GetComponent<VehicleController>()?.KillEngine();
+        if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvWinSoundPlay();
+        QvLoading?.SetActive(true);
+        yield return Wait.ForSeconds(2f);
+        var ads = AdsManager.Instance;
+        ads.ShowInterstitial();
+        yield return Wait.Until(ads.MoveOnAfterAd);
+        yield return Wait.ForSeconds(3f);
+        QvLoading?.SetActive(false);
+        QvLevelComplete?.SetActive(true);
+        if (QvGameMode != 1 && QvGameMode != 2) yield break;
+        int total = Context.Store.GetInt(Keys.QvTotalCash);
+        int reward = Reward();
+        QvScore = reward;
+        SetText(QvLCScoreText, reward);
+        SetText(QvLCScoreTextWatchVideo, reward);
+        int newTotal = CoinMath.AddSaturating(total, reward);
+        SetText(QvTotalScoreText, newTotal);
+        SetText(QvTotalScoreTextWatchVideo, newTotal);
+        Context.Store.SetInt(Keys.QvTotalCash, newTotal);
+    }
+
+    /// <summary>Loss sound, cover, ad, then the fail panel with the unchanged coin total.</summary>
+    public IEnumerable<Wait> GxShowLevelFail()
+    {
+        if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvLossSoundPlay();
+        QvLoading?.SetActive(true);
+        yield return Wait.ForSeconds(2f);
+        var ads = AdsManager.Instance;
+        ads.ShowInterstitial();
+        yield return Wait.Until(ads.MoveOnAfterAd);
+        yield return Wait.ForSeconds(3f);
+        QvLoading?.SetActive(false);
+        QvLevelFail?.SetActive(true);
+        SetText(QvFailTotalScoreText, Context.Store.GetInt(Keys.QvTotalCash));
+    }
+
+    /// <summary>The offer's watch button: asks for a rewarded video.</summary>
+    public void QvWatchVideo()
+    {
+        AdsManager.Instance.ShowRewardedVideoAd();
+        if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvClickSoundPlay();
+    }
+
+    /// <summary>A rewarded video was watched to the end: pays the reward a second time and hides the watch button.</summary>
+    public void OnVideoCompleted()
+    {
+        if (QvGameMode != 1 && QvGameMode != 2)
+        {
+            QvWatchVideoBtn?.SetActive(false);
+            return;
+        }
+        int total = Context.Store.GetInt(Keys.QvTotalCash);
+        int reward = Reward();
+        QvScore = CoinMath.AddSaturating(reward, reward);
+        SetText(QvLCScoreText, QvScore);
+        SetText(QvLCScoreTextWatchVideo, QvScore);
+        int newTotal = CoinMath.AddSaturating(total, reward);
+        SetText(QvTotalScoreText, newTotal);
+        SetText(QvTotalScoreTextWatchVideo, newTotal);
+        Context.Store.SetInt(Keys.QvTotalCash, newTotal);
+        QvWatchVideoBtn?.SetActive(false);
+    }
+
+    /// <summary>The offer's skip button: closes the offer and counts the shown reward back to the base reward.</summary>
+    public void QvSkipWatchVideo()
+    {
+        if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvClickSoundPlay();
+        QvLCWatchViseoPopUp?.SetActive(false);
+        StartSequence(ShowScoreText());
+    }
+
+    /// <summary>Ticking sound while the panel's reward label counts to the base reward over 3 s.</summary>
+    public IEnumerable<Wait> ShowScoreText()
+    {
+        if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvPlayCoinTicTicSound();
+        if (QvGameMode == 1 || QvGameMode == 2)
+        {
+            int reward = Reward();
+            QvScore = reward;
+            if (QvLCScoreText != null) TextTween.Play(QvLCScoreText, reward.ToString(), 3f, richText: true, TextScramble.Numerals);
+        }
+        yield return Wait.ForSeconds(3f);
+        if (QvSoundManager.Instance is { IsLive: true } after) after.QvStopCoinTicTicSound();
+    }
+
+    /// <summary>
+    /// The chosen level's reward, held in memory by the menus' contract manager (cargo) or land-and-tool manager
+    /// (farming). A level started without the menus has none: it pays 0, with one warning.
+    /// </summary>
+    public int Reward()
+    {
+        var source = QvGameMode == 1 ? QvRewardSources.ContractPriceManager : QvRewardSources.LandPriceManager;
+        if (source != null) return source.QvGameScore;
+        if (!_warnedNoReward)
+        {
+            _warnedNoReward = true;
+            string holder = QvGameMode == 1 ? "contract price manager" : "land-and-tool manager";
+            Log.Warn($"No {holder} instance (the level was started without the menus): the reward is 0.");
+        }
+        return 0;
+    }
+
+    private static void SetText(Label? label, int value)
+    {
+        if (label != null) label.Text = value.ToString();
+    }
+}

@@ -1,0 +1,285 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Engine.Vehicles;
+using FurrowFreight.Game.State;
+
+namespace FurrowFreight.Game.Play;
+
+/// <summary>
+/// The gameplay scene's controller. Set-up (this file): turns on the stored mode's map, shows only the chosen tractor
+/// and trolley and places them at the chosen contract's start or in the farming field. Outcome and rewards: the other
+/// half of the class.
+/// </summary>
+public sealed partial class QvGameManager : Component
+{
+    /// <summary>The controller of the current gameplay scene; set when it is created.</summary>
+    public static QvGameManager? Instance
+    {
+        get => EngineContext.Current.Instances.Get<QvGameManager>();
+        set => EngineContext.Current.Instances.Set(value);
+    }
+
+    /// <summary>Every tractor, index = tractor number.</summary>
+    public List<SceneObject> QvTractors = new();
+    /// <summary>Every trolley, index = trolley number.</summary>
+    public List<SceneObject> QvTrolleys = new();
+    /// <summary>The level-complete panel.</summary>
+    public SceneObject? QvLevelComplete;
+    /// <summary>The level-fail panel.</summary>
+    public SceneObject? QvLevelFail;
+    /// <summary>The cover shown while an outcome sequence runs.</summary>
+    public SceneObject? QvLoading;
+    /// <summary>The cargo map; shown at creation in mode 1.</summary>
+    public SceneObject? QvCargoMap;
+    /// <summary>Tractor start markers of cargo type 1, index = contract number - 1.</summary>
+    public List<SceneObject> QvFoodTractorPos = new();
+    /// <summary>Trolley start markers of cargo type 1.</summary>
+    public List<SceneObject> QvFoodTrolleyPos = new();
+    /// <summary>Tractor start markers of cargo type 2.</summary>
+    public List<SceneObject> QvFarmItemTractorPos = new();
+    /// <summary>Trolley start markers of cargo type 2.</summary>
+    public List<SceneObject> QvFarmItemTrolleyPos = new();
+    /// <summary>Tractor start markers of cargo type 3.</summary>
+    public List<SceneObject> QvVehicleTractorPos = new();
+    /// <summary>Trolley start markers of cargo type 3.</summary>
+    public List<SceneObject> QvVehicleTrolleyPos = new();
+    /// <summary>Tractor start markers of cargo type 4.</summary>
+    public List<SceneObject> QvAnimalTractorPos = new();
+    /// <summary>Trolley start markers of cargo type 4.</summary>
+    public List<SceneObject> QvAnimalTrolleyPos = new();
+    /// <summary>Level sections of cargo type 1, index = contract number - 1.</summary>
+    public List<SceneObject> QvFoodLevels = new();
+    /// <summary>Level sections of cargo type 2.</summary>
+    public List<SceneObject> QvFaramLevels = new();
+    /// <summary>Level sections of cargo type 3.</summary>
+    public List<SceneObject> QvVehicleLevels = new();
+    /// <summary>Level sections of cargo type 4.</summary>
+    public List<SceneObject> QvAnimalLevels = new();
+    /// <summary>The watch-video offer shown with the level-complete panel.</summary>
+    public SceneObject? QvLCWatchViseoPopUp;
+    /// <summary>The reward on the level-complete panel.</summary>
+    public Label? QvLCScoreText;
+    /// <summary>The reward in the offer.</summary>
+    public Label? QvLCScoreTextWatchVideo;
+    /// <summary>The new coin total on the panel.</summary>
+    public Label? QvTotalScoreText;
+    /// <summary>The new coin total in the offer.</summary>
+    public Label? QvTotalScoreTextWatchVideo;
+    /// <summary>The coin total on the level-fail panel.</summary>
+    public Label? QvFailTotalScoreText;
+    /// <summary>The farming map; shown at creation in mode 2.</summary>
+    public SceneObject? QvFarmingMap;
+    /// <summary>The tractor's start in farming mode.</summary>
+    public SceneObject? QvFarmingPosition;
+    /// <summary>The tools waiting in the field, index = tool number - 1.</summary>
+    public List<SceneObject> QvToolsOnGround = new();
+    /// <summary>The farming progress bar.</summary>
+    public SceneObject? QvFillBar;
+    /// <summary>The hint to hitch the tool first.</summary>
+    public SceneObject? QvAttachToolText;
+    /// <summary>A farm tool is attached.</summary>
+    public bool isQvToolAttached;
+    /// <summary>Land 1's object.</summary>
+    public SceneObject? QvL1Cube;
+    /// <summary>Land 2's object.</summary>
+    public SceneObject? QvL2Cube;
+    /// <summary>Land 3's object.</summary>
+    public SceneObject? QvL3Cube;
+    /// <summary>Chosen tractor number.</summary>
+    public int QvCurrentTractore;
+    /// <summary>Chosen trolley number.</summary>
+    public int QvCurrentTrolley;
+    /// <summary>"SelectMode": 1 cargo, 2 farming.</summary>
+    public int QvGameMode;
+    /// <summary>Chosen contract number, from 1.</summary>
+    public int QvCurrentCargo;
+    /// <summary>Worked cells that make 100 % of the chosen land.</summary>
+    public float QvTotalTrigger;
+    /// <summary>Cells worked so far.</summary>
+    public int QvTriggerCounter;
+    /// <summary>The percentage label.</summary>
+    public Label? QvPrecentageText;
+    /// <summary>The progress fill.</summary>
+    public FillImage? QvFillImage;
+
+    /// <summary>Seconds left on the hard-mode countdown; process-wide, kept across scene loads.</summary>
+    public static float QvLEvelTime
+    {
+        get => LevelClock.Current.Seconds;
+        set => LevelClock.Current.Seconds = value;
+    }
+
+    /// <summary>The countdown has ended.</summary>
+    public bool isTimeStop;
+    /// <summary>The countdown label.</summary>
+    public Label? QvLEvelTimeText;
+    /// <summary>The countdown bar holding that label.</summary>
+    public SceneObject? QvTimebar;
+    /// <summary>An outcome (complete or fail) has begun.</summary>
+    public bool isQvEnter;
+    /// <summary>The in-play control canvas, carrying the dashboard reading.</summary>
+    public SceneObject? QvCanvas;
+    /// <summary>The reward being shown.</summary>
+    public int QvScore;
+    /// <summary>The offer's watch-video button.</summary>
+    public SceneObject? QvWatchVideoBtn;
+
+    /// <summary>The dashboard reading on <see cref="QvCanvas"/> (drive direction), or null.</summary>
+    public VehicleDashboard? Dashboard => QvCanvas?.GetComponent<VehicleDashboard>();
+
+    /// <summary>The chosen tractor's object, or null when the number names none.</summary>
+    public SceneObject? ChosenTractor => Entry(QvTractors, QvCurrentTractore);
+
+    /// <summary>The chosen trolley's object, or null when the number names none.</summary>
+    public SceneObject? ChosenTrolley => Entry(QvTrolleys, QvCurrentTrolley);
+
+    /// <inheritdoc />
+    protected override void Created()
+    {
+        Instance = this;
+        // Touch-style controls are the game's mobile mode; which set they show follows MobileInput.Mode (the settings).
+        QvCanvas?.GetComponentInChildren<OnScreenDrivingControls>()?.Owner.SetActive(true);
+        QvGameMode = Context.Store.GetInt(Keys.SelectMode);
+        if (QvGameMode == 2) QvFarmingMap?.SetActive(true);
+        else if (QvGameMode == 1) QvCargoMap?.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Started()
+    {
+        var store = Context.Store;
+        QvTimebar?.SetActive(false);
+        isTimeStop = false;
+        isQvEnter = false;
+        isQvToolAttached = false;
+        HideAll(QvTractors);
+        HideAll(QvTrolleys);
+        HideAll(QvFoodLevels);
+        HideAll(QvFaramLevels);
+        HideAll(QvVehicleLevels);
+        HideAll(QvAnimalLevels);
+        QvCurrentTractore = store.GetInt(Keys.CurrentTractor);
+        QvCurrentTrolley = store.GetInt(Keys.CurrentTrolley);
+        ShowEntry(QvTractors, QvCurrentTractore, Keys.CurrentTractor);
+        ShowEntry(QvTrolleys, QvCurrentTrolley, Keys.CurrentTrolley);
+        int cargoType = store.GetInt(Keys.SelectCargoType);
+        QvCurrentCargo = store.GetInt(Keys.QvCargoNumber);
+        Log.Info("GameManager Mode : " + QvGameMode);
+        if (QvGameMode == 2) SetUpFarming(store);
+        else if (QvGameMode == 1) SetUpCargo(store, cargoType);
+    }
+
+    private void SetUpFarming(Engine.Storage.IProgressStore store)
+    {
+        var tractor = ChosenTractor;
+        if (tractor != null && QvFarmingPosition != null) VehiclePlacement.MoveTo(tractor, QvFarmingPosition, 0f);
+        QvL1Cube?.SetActive(false);
+        QvL2Cube?.SetActive(false);
+        QvL3Cube?.SetActive(false);
+        int tool = store.GetInt(Keys.CurrentTool);
+        HideAll(QvToolsOnGround);
+        ShowEntry(QvToolsOnGround, tool - 1, Keys.CurrentTool, tool);
+        int land = store.GetInt(Keys.CurrentLand);
+        switch (land)
+        {
+            case 3:
+                QvTotalTrigger = 1600;
+                QvL3Cube?.SetActive(true);
+                StartSequence(LoadLand03());
+                break;
+            case 2:
+                QvTotalTrigger = 900;
+                QvL2Cube?.SetActive(true);
+                StartSequence(LoadLand02());
+                break;
+            case 1:
+                QvTotalTrigger = 400;
+                QvL1Cube?.SetActive(true);
+                StartSequence(LoadLand01());
+                break;
+            default:
+                StoredChoice.WarnNoEntry(Context, Keys.CurrentLand, land);
+                break;
+        }
+        QvTriggerCounter = 0;
+    }
+
+    private void SetUpCargo(Engine.Storage.IProgressStore store, int cargoType)
+    {
+        if (store.GetInt(Keys.QvSelectDifficulty) == 3)
+        {
+            QvLEvelTime = Content.Catalogue.HardTimeLimit;
+            QvTimebar?.SetActive(true);
+        }
+        List<SceneObject> levels, tractorMarkers, trolleyMarkers;
+        switch (cargoType)
+        {
+            case 1: (levels, tractorMarkers, trolleyMarkers) = (QvFoodLevels, QvFoodTractorPos, QvFoodTrolleyPos); break;
+            case 2: (levels, tractorMarkers, trolleyMarkers) = (QvFaramLevels, QvFarmItemTractorPos, QvFarmItemTrolleyPos); break;
+            case 3: (levels, tractorMarkers, trolleyMarkers) = (QvVehicleLevels, QvVehicleTractorPos, QvVehicleTrolleyPos); break;
+            case 4: (levels, tractorMarkers, trolleyMarkers) = (QvAnimalLevels, QvAnimalTractorPos, QvAnimalTrolleyPos); break;
+            default: return;
+        }
+        int k = QvCurrentCargo - 1;
+        ShowEntry(levels, k, Keys.QvCargoNumber, QvCurrentCargo);
+        var tractor = ChosenTractor;
+        var tractorMarker = Entry(tractorMarkers, k);
+        if (tractor != null && tractorMarker != null) VehiclePlacement.MoveTo(tractor, tractorMarker, 0f);
+        else if (tractorMarker == null) StoredChoice.WarnNoEntry(Context, Keys.QvCargoNumber, QvCurrentCargo);
+        var trolley = ChosenTrolley;
+        var trolleyMarker = Entry(trolleyMarkers, k);
+        // Trolleys 1 and 3 are modelled with their origin under the bed, so they stand 0.6 higher to sit on their wheels.
+        float lift = QvCurrentTrolley == 0 || QvCurrentTrolley == 2 ? 0f : 0.6f;
+        if (trolley != null && trolleyMarker != null) VehiclePlacement.MoveTo(trolley, trolleyMarker, lift);
+        else if (trolleyMarker == null) StoredChoice.WarnNoEntry(Context, Keys.QvCargoNumber, QvCurrentCargo);
+    }
+
+    /// <summary>Land 1's sequence: after 0.2 s, lays out its four cell groups.</summary>
+    public IEnumerable<Wait> LoadLand01() => LoadLand(1);
+    /// <summary>Land 2's sequence: after 0.2 s, lays out its eight cell groups.</summary>
+    public IEnumerable<Wait> LoadLand02() => LoadLand(2);
+    /// <summary>Land 3's sequence: after 0.2 s, lays out its ten cell groups.</summary>
+    public IEnumerable<Wait> LoadLand03() => LoadLand(3);
+
+    private IEnumerable<Wait> LoadLand(int land)
+    {
+        yield return Wait.ForSeconds(0.2f);
+        var holder = QvFarmingCrop.Instance;
+        if (holder == null)
+        {
+            Log.Warn($"No land template holder: land {land} has no field cells.");
+            yield break;
+        }
+        var (templates, count) = land switch
+        {
+            1 => (holder.QvLand1Pathes, 4),
+            2 => (holder.QvLand2Pathes, 8),
+            _ => (holder.QvLand3Pathes, 10),
+        };
+        if (templates.Count < count) Log.Warn($"Land {land} has {templates.Count} cell-group templates, expected {count}.");
+        for (int i = 0; i < count && i < templates.Count; i++)
+        {
+            var template = templates[i];
+            if (template == null || !template.IsLive) continue;
+            var copy = TemplateCopier.Instantiate(template, null);
+            copy.SetPositionAndRotation(template.Position, template.Rotation);
+        }
+    }
+
+    private static void HideAll(List<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++) list[i]?.SetActive(false);
+    }
+
+    private void ShowEntry(List<SceneObject> list, int index, string key) => ShowEntry(list, index, key, index);
+
+    private void ShowEntry(List<SceneObject> list, int index, string key, int storedValue)
+    {
+        var entry = Entry(list, index);
+        if (entry != null) entry.SetActive(true);
+        else StoredChoice.WarnNoEntry(Context, key, storedValue);
+    }
+
+    private static SceneObject? Entry(List<SceneObject> list, int index) =>
+        index >= 0 && index < list.Count && list[index] is { IsLive: true } o ? o : null;
+}
