@@ -14,6 +14,9 @@ public sealed partial class SceneObject
     /// <summary>Incremented whenever the transform of this object or an ancestor changes (for caches).</summary>
     public int TransformVersion { get; private set; }
 
+    /// <summary>Told whenever this object's transform (or an ancestor's) changes, so static physics shapes need no polling.</summary>
+    internal Action<SceneObject>? TransformWatcher { get; set; }
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
@@ -166,6 +169,7 @@ public sealed partial class SceneObject
     {
         _worldDirty = true;
         TransformVersion++;
+        TransformWatcher?.Invoke(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }
