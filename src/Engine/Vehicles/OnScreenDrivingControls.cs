@@ -1,0 +1,80 @@
+using System.Numerics;
+using FurrowFreight.Engine.Input;
+using FurrowFreight.Engine.UI;
+
+namespace FurrowFreight.Engine.Vehicles;
+
+/// <summary>
+/// The HUD's on-screen driving controls (under a canvas): buttons (accelerate, brake, left, right) or a steering wheel
+/// with pedals, whichever the global mobile input mode says. Both sets write the on-screen input source.
+/// </summary>
+public sealed class OnScreenDrivingControls : UiElement
+{
+    private MobileInputMode? _shown;
+
+    /// <summary>The buttons set: accelerate, brake, left, right.</summary>
+    public SceneObject? ButtonControls { get; set; }
+    /// <summary>The steering wheel set: the wheel and two pedals.</summary>
+    public SceneObject? WheelControls { get; set; }
+
+    /// <summary>Makes the stretched controls layer.</summary>
+    public OnScreenDrivingControls() => Stretch();
+
+    protected override void Created()
+    {
+        ButtonControls ??= BuildButtons();
+        WheelControls ??= BuildWheel();
+        ShowMode(MobileInput.Mode);
+    }
+
+    protected override void Shown() => ShowMode(MobileInput.Mode);
+
+    protected internal override void Frame()
+    {
+        var mode = MobileInput.Mode;
+        if (mode != _shown) ShowMode(mode);
+    }
+
+    private void ShowMode(MobileInputMode mode)
+    {
+        _shown = mode;
+        WheelControls?.SetActive(mode == MobileInputMode.SteeringWheel);
+        ButtonControls?.SetActive(mode == MobileInputMode.Buttons);
+    }
+
+    private SceneObject BuildButtons()
+    {
+        var group = Group("ButtonControls");
+        Hold(group, "SteerLeft", InputAction.Left, "<", new Vector2(0, 1), new Vector2(40, -40), new Vector2(130, 130));
+        Hold(group, "SteerRight", InputAction.Right, ">", new Vector2(0, 1), new Vector2(190, -40), new Vector2(130, 130));
+        Hold(group, "Brake", InputAction.Brake, "BRAKE", new Vector2(1, 1), new Vector2(-190, -40), new Vector2(130, 130));
+        Hold(group, "Accelerate", InputAction.Throttle, "GO", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
+        return group.Owner;
+    }
+
+    private SceneObject BuildWheel()
+    {
+        var group = Group("WheelControls");
+        var wheel = new SceneObject("SteeringWheel", group.Owner).AddComponent<SteeringWheelControl>();
+        wheel.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(230, 230));
+        Hold(group, "Brake", InputAction.Brake, "BRAKE", new Vector2(1, 1), new Vector2(-170, -40), new Vector2(110, 150));
+        Hold(group, "Accelerate", InputAction.Throttle, "GO", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 190));
+        return group.Owner;
+    }
+
+    private Panel Group(string name)
+    {
+        var p = new SceneObject(name, Owner).AddComponent<Panel>();
+        p.Stretch();
+        p.Color = Rgba.Clear;
+        return p;
+    }
+
+    private static void Hold(Panel group, string name, InputAction action, string text, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var b = new SceneObject(name, group.Owner).AddComponent<HoldButton>();
+        b.Action = action;
+        b.Text = text;
+        b.Place(anchor, offset, size);
+    }
+}

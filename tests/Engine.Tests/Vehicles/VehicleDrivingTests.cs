@@ -1,0 +1,71 @@
+using System.Numerics;
+using FurrowFreight.Engine.Input;
+using FurrowFreight.Engine.Vehicles;
+
+namespace FurrowFreight.Engine.Tests.Vehicles;
+
+/// <summary>Driving on flat ground: top speed, the engine kill, steering, reverse and the dashboard reading.</summary>
+public sealed class VehicleDrivingTests
+{
+    [Fact]
+    public void Tractor_reaches_its_top_speed_and_rolls_to_a_stop_when_the_engine_is_killed()
+    {
+        VehicleController tractor = null!;
+        var world = DrivingScene.Boot(s => tractor = s.Tractor(Vector3.Zero));
+        world.Hold(InputAction.Throttle, 1f);
+        world.Run(7f);
+        float top = tractor.Handling.TopSpeedKmh;
+        Assert.InRange(tractor.SpeedKmh, top * 0.9f, top * 1.1f);
+        Assert.InRange(tractor.Owner.Position.X, -0.3f, 0.3f);
+
+        tractor.KillEngine();
+        world.Run(6f);
+        Assert.False(tractor.EngineOn);
+        Assert.True(tractor.SpeedKmh < 0.5f, $"still at {tractor.SpeedKmh:0.0} km/h with the engine off and the throttle held");
+    }
+
+    [Theory]
+    [InlineData(InputAction.Right, 1)]
+    [InlineData(InputAction.Left, -1)]
+    public void Steering_turns_the_tractor_the_way_it_is_steered(InputAction key, int sign)
+    {
+        VehicleController tractor = null!;
+        var world = DrivingScene.Boot(s => tractor = s.Tractor(Vector3.Zero));
+        world.Hold(InputAction.Throttle, 0.6f);
+        world.Run(1.5f);
+        world.Hold(key, 1f);
+        world.Run(2f);
+        float yaw = EngineMath.YawDegrees(tractor.Owner.Rotation);
+        Assert.True(yaw * sign > 20f, $"heading {yaw:0.0}° after steering {key}");
+        Assert.True(MathF.Sign(tractor.Owner.Position.X) == sign, $"drifted to x = {tractor.Owner.Position.X:0.00}");
+    }
+
+    [Fact]
+    public void Braking_at_a_standstill_reverses_and_the_dashboard_reads_minus_one()
+    {
+        VehicleController tractor = null!;
+        VehicleDashboard dash = null!;
+        var world = DrivingScene.Boot(s =>
+        {
+            tractor = s.Tractor(Vector3.Zero);
+            dash = tractor.Owner.AddComponent<VehicleDashboard>();
+        });
+        world.Run(0.5f);
+        Assert.Equal(1, dash.DriveDirection);
+        Assert.Equal("D", dash.Gear);
+
+        world.Hold(InputAction.Brake, 1f);
+        world.Run(2f);
+        Assert.True(tractor.ForwardSpeed < -1f, $"forward speed {tractor.ForwardSpeed:0.00} m/s after holding brake at rest");
+        Assert.Equal(-1, dash.DriveDirection);
+        Assert.Equal("R", dash.Gear);
+        Assert.True(tractor.SpeedKmh <= tractor.Handling.ReverseSpeedKmh * 1.1f);
+
+        world.Hold(InputAction.Brake, 0f);
+        world.Hold(InputAction.Throttle, 1f);
+        world.Run(2.5f);
+        Assert.True(tractor.ForwardSpeed > 1f, "the throttle first stops the reversing tractor, then drives it forwards");
+        Assert.Equal(1, dash.DriveDirection);
+        Assert.Equal("D", dash.Gear);
+    }
+}
