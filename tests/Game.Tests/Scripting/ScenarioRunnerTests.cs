@@ -251,13 +251,4 @@ public sealed class ScenarioRunnerTests
         Assert.Contains("note: the game logged 2 errors during the run; the first: QvThing.Frame on 'X' failed: System.Exception: boom", output.ToString());
         Assert.DoesNotContain("Somewhere", output.ToString());
     }
-
-    private sealed class FakeScreenshots(List<string> taken, bool ok) : IScreenshotTaker
-    {
-        public bool Take(string path)
-        {
-            taken.Add(path);
-            return ok;
-        }
-    }
 }
