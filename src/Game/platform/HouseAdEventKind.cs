@@ -1,0 +1,18 @@
+namespace FurrowFreight.Game.Platform;
+
+/// <summary>The events the house-ad providers hold back until the main thread's next frame.</summary>
+internal enum HouseAdEventKind
+{
+    Initialized,
+    InterstitialLoaded,
+    InterstitialLoadFailed,
+    InterstitialFailedToDisplay,
+    InterstitialHidden,
+    RewardedLoaded,
+    RewardedLoadFailed,
+    RewardedFailedToDisplay,
+    RewardedOpening,
+    RewardedStarted,
+    RewardedReward,
+    RewardedHidden,
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Game.Services;
+
+namespace FurrowFreight.Game.State;
+
+/// <summary>
+/// The coin wallet of the menus: shows the stored total on its labels, adds and spends through the store
+/// (never caching the total between calls), makes the first-run grant, and offers coins for a rewarded video.
+/// </summary>
+public sealed class QvCashReward : Component
+{
+    /// <summary>Coins a new player starts with.</summary>
+    public const int FirstRunGrant = 1000;
+
+    /// <summary>The total the wallet last computed and showed.</summary>
+    public int i_cash;
+    /// <summary>Every label that shows the coin total.</summary>
+    public List<Label> QvTotalCoinsText = new();
+    /// <summary>The popup that offers coins for a rewarded video.</summary>
+    public SceneObject? QvRewardedVideoPanel;
+
+    /// <summary>The most recently created wallet.</summary>
+    public static QvCashReward? Instance
+    {
+        get => EngineContext.Current.Instances.Get<QvCashReward>();
+        set => EngineContext.Current.Instances.Set(value);
+    }
+
+    /// <inheritdoc />
+    protected override void Created()
+    {
+        Instance = this;
+        var store = Context.Store;
+        if (store.GetInt(Keys.QvSetCash, 0) == 0)
+        {
+            store.SetInt(Keys.QvTotalCash, FirstRunGrant);
+            store.SetInt(Keys.QvSetCash, 1);
+        }
+        QvCoinRefresh();
+    }
+
+    /// <summary>Reads the stored total and shows it on every label.</summary>
+    public void QvCoinRefresh()
+    {
+        i_cash = Context.Store.GetInt(Keys.QvTotalCash, 0);
+        ShowOnLabels();
+    }
+
+    /// <summary>Adds an amount to the stored total (negative spends), shows it and stores it. Callers check affordability.</summary>
+    public void QvCoinRefresh(int amount)
+    {
+        i_cash = CoinMath.AddSaturating(amount, Context.Store.GetInt(Keys.QvTotalCash, 0));
+        ShowOnLabels();
+        Context.Store.SetInt(Keys.QvTotalCash, i_cash);
+    }
+
+    /// <summary>The stored total (not the last shown one).</summary>
+    public int QvGetTotalCash() => Context.Store.GetInt(Keys.QvTotalCash, 0);
+
+    /// <summary>Opens the rewarded-video offer.</summary>
+    public void QvShowVideoPopUp()
+    {
+        QvSoundManager.PlayClickIfPresent();
+        QvRewardedVideoPanel?.SetActive(true);
+    }
+
+    /// <summary>Closes the rewarded-video offer.</summary>
+    public void QvSkipVideo()
+    {
+        QvSoundManager.PlayClickIfPresent();
+        QvRewardedVideoPanel?.SetActive(false);
+    }
+
+    /// <summary>Asks for a rewarded video; the coins come later from the ad manager, and the popup stays open.</summary>
+    public void QvWatchVideo()
+    {
+        QvSoundManager.PlayClickIfPresent();
+        AdsManager.Instance.ShowRewardedVideoAd();
+    }
+
+    private void ShowOnLabels()
+    {
+        string text = i_cash.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < QvTotalCoinsText.Count; i++)
+        {
+            var label = QvTotalCoinsText[i];
+            if (label != null) label.Text = text;
+        }
+    }
+}
