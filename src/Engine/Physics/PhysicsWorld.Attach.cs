@@ -30,7 +30,27 @@ public sealed partial class PhysicsWorld
             c.RefreshStaticVolume();
             Triggers.AddStatic(c);
         }
-        if (!moving) c.Owner.TransformWatcher = _watcher;
+        RefreshWatcher(c.Owner);
+    }
+
+    /// <summary>Watches an object's transform only while a static collider or static body on it needs to follow it.</summary>
+    private void RefreshWatcher(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            bool needs = components[i] switch
+            {
+                Collider c => c.World == this && c.Registered && c.SizeValid
+                              && (c.AttachedBodyUnsynced == null || c.AttachedBodyUnsynced.Kind == BodyKind.Static),
+                RigidBody b => b.World == this && b.Body != null && b.Kind == BodyKind.Static,
+                _ => false,
+            };
+            if (!needs) continue;
+            o.TransformWatcher = _watcher;
+            return;
+        }
+        if (o.TransformWatcher == _watcher) o.TransformWatcher = null;
     }
 
     private void AddShape(Collider c, RigidBody? body)
@@ -173,9 +193,10 @@ public sealed partial class PhysicsWorld
     {
         var before = c.Measured;
         bool wasValid = c.SizeValid;
-        if (!c.Measure(Log) || !wasValid || c.Measured != before)
+        var body = FindBody(c, out bool blocked);
+        if (!c.Measure(Log) || !wasValid || c.Measured != before || blocked || body != c.AttachedBodyUnsynced)
         {
-            // Scaled to another size (or to none): rebuild the collider from scratch.
+            // Scaled to another size (or to none), or re-parented under a body: rebuild the collider from scratch.
             QueueCollider(c);
             return;
         }

@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     public void FixedStep(float dt)
     {
         if (IsDisposed || !(dt > 0f)) return;
+        CheckReparenting();
         Sync();
         for (int i = 0; i < _moving.Count; i++) _moving[i].ReadObjectTransform(Log);
         RaiseBeforeStep(dt);

@@ -32,6 +32,12 @@ public sealed partial class RigidBody : Component
             if (Body == null) return;
             if (staticChanged) World?.RebuildBody(this);
             else ApplyMotionType();
+            // A body handed back to game code stands still until told otherwise (the library would keep it drifting).
+            if (value == BodyKind.Kinematic && Body.MotionType != Jitter2.Dynamics.MotionType.Static)
+            {
+                Body.Velocity = Jitter2.LinearMath.JVector.Zero;
+                Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+            }
         }
     }
 

@@ -5,13 +5,16 @@ namespace FurrowFreight.Engine.Tests.Physics;
 
 public class BodyMotionTests
 {
-    [Fact]
-    public void BoxFallsAndRestsOnStaticGround()
+    [Theory]
+    [InlineData("collider without a body")]
+    [InlineData("static body")]
+    public void BoxFallsAndRestsOnStaticGround(string ground)
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p =>
         {
-            p.Ground();
+            var g = p.Ground();
+            if (ground == "static body") g.AddComponent(new RigidBody { Kind = BodyKind.Static });
             box = p.Box("Crate", new Vector3(0, 3, 0));
         });
         s.Seconds(0.5f);
@@ -239,5 +242,28 @@ public class BodyMotionTests
         ctx.Scenes.LoadNow("B");
         ctx.Run(3f);
         Assert.InRange(box.Position.Y, -9.53f, -9.47f);
+    }
+
+    [Fact]
+    public void BodyMadeDynamicLaterStartsFallingAndOneMadeKinematicStops()
+    {
+        SceneObject box = null!;
+        var s = PhysicsScene.Boot(p =>
+        {
+            p.Ground();
+            box = p.Box("Trolley", new Vector3(0, 3, 0), kind: BodyKind.Static);
+        });
+        s.Seconds(0.5f);
+        Assert.Equal(3f, box.Position.Y);
+        var body = box.GetComponent<RigidBody>()!;
+        body.Kind = BodyKind.Dynamic;
+        s.Seconds(0.3f);
+        Assert.True(box.Position.Y < 2.8f);
+        body.Kind = BodyKind.Kinematic;
+        float y = body.Position.Y;
+        s.Seconds(0.5f);
+        Assert.Equal(y, body.Position.Y, 4);
+        Assert.Equal(y, box.Position.Y, 4);
+        Assert.Equal(Vector3.Zero, body.Velocity);
     }
 }

@@ -211,4 +211,59 @@ public class TriggerTests
         Assert.Equal(0, log.Entries);
         Assert.Equal(0, s.World.Triggers.PairCount);
     }
+
+    [Fact]
+    public void BodyHandedFromGameCodeToTheSimulationKeepsItsOverlaps()
+    {
+        SceneObject trolley = null!, hitch = null!;
+        var s = PhysicsScene.Boot(p =>
+        {
+            hitch = p.Volume("TractorHitch", new Vector3(0, 1, 0), new Vector3(0.6f, 0.6f, 0.6f));
+            trolley = p.Box("Trolley", new Vector3(0, 1, 1.6f), new Vector3(2, 0.4f, 2), BodyKind.Kinematic);
+            var point = new SceneObject("TrolleyHitch", trolley) { LocalPosition = new Vector3(0, 0, -1.1f) };
+            point.AddComponent(new SphereCollider { Radius = 0.3f, IsTrigger = true });
+        });
+        var log = PhysicsScene.Listen(hitch);
+        s.Seconds(0.5f);
+        Assert.Equal(new[] { "entry TrolleyHitch Untagged" }, log.Lines);
+        var body = trolley.GetComponent<RigidBody>()!;
+        body.UseGravity = false;
+        body.Kind = BodyKind.Dynamic;
+        s.Seconds(0.5f);
+        Assert.Equal(new[] { "entry TrolleyHitch Untagged" }, log.Lines);
+        Assert.InRange(log.Stays, 58, 60);
+    }
+
+    [Fact]
+    public void VolumeReparentedOntoABodyTravelsWithItAndLeavesWhenUnhooked()
+    {
+        SceneObject tractor = null!, tool = null!, cell = null!;
+        var s = PhysicsScene.Boot(p =>
+        {
+            p.Ground();
+            tractor = p.Box("Tractor", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 3));
+            tool = p.Volume("Tool", new Vector3(20, 0.5f, 0), new Vector3(2, 1, 1), tag: "FarmTool");
+            cell = p.Volume("Cell", new Vector3(0, 0.5f, -3), new Vector3(2, 1, 2));
+        });
+        var cellLog = PhysicsScene.Listen(cell);
+        var toolCollider = tool.GetComponent<BoxCollider>()!;
+        var body = tractor.GetComponent<RigidBody>()!;
+        s.Seconds(0.5f);
+        tool.SetParent(tractor, keepWorldPlacement: false);
+        tool.LocalPosition = new Vector3(0, 0, -3);
+        s.Steps(2);
+        Assert.Same(body, toolCollider.AttachedBody);
+        Assert.Equal(new[] { "entry Tool FarmTool" }, cellLog.Lines);
+
+        body.Teleport(new Vector3(30, 0.5f, 0), Quaternion.Identity);
+        s.Steps(2);
+        Assert.Equal(new[] { "entry Tool FarmTool", "exit Tool FarmTool" }, cellLog.Lines);
+
+        tool.SetParent(null);
+        body.Teleport(new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        s.Steps(2);
+        Assert.Null(toolCollider.AttachedBody);
+        Assert.InRange(tool.Position.X, 29.9f, 30.1f);
+        Assert.Equal(2, cellLog.Lines.Count);
+    }
 }
