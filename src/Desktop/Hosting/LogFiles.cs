@@ -1,0 +1,99 @@
+using System.Globalization;
+using FurrowFreight.Engine;
+
+namespace FurrowFreight.Desktop.Hosting;
+
+/// <summary>The log file in the user's state folder, rotated at every start so the last few runs are kept.</summary>
+public sealed class LogFiles : IDisposable
+{
+    /// <summary>Base name of the current log file.</summary>
+    public const string BaseName = "furrow-freight";
+    /// <summary>How many files are kept: the current one and the runs before it.</summary>
+    public const int Kept = 5;
+
+    private readonly StreamWriter _writer;
+
+    private LogFiles(string path, StreamWriter writer)
+    {
+        Path = path;
+        _writer = writer;
+    }
+
+    /// <summary>The current log file.</summary>
+    public string Path { get; }
+
+    /// <summary>$XDG_STATE_HOME/furrow-freight, else ~/.local/state/furrow-freight.</summary>
+    public static string DefaultFolder() => DefaultFolder(Environment.GetEnvironmentVariable);
+
+    /// <summary>The default folder, reading the environment through the given lookup.</summary>
+    public static string DefaultFolder(Func<string, string?> environment)
+    {
+        // A relative XDG path is invalid by the XDG rules and is ignored.
+        string? xdg = environment("XDG_STATE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "furrow-freight");
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "furrow-freight", "logs");
+        return System.IO.Path.Combine(home, ".local", "state", "furrow-freight");
+    }
+
+    /// <summary>The name of the file <paramref name="generation"/> runs back (0: the current one).</summary>
+    public static string FileName(int generation) => generation == 0 ? BaseName + ".log" : $"{BaseName}.{generation}.log";
+
+    /// <summary>Rotates the old files and opens a new one; null (with the reason) when the folder cannot be written.</summary>
+    public static LogFiles? Open(string folder, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Rotate(folder);
+            string path = System.IO.Path.Combine(folder, FileName(0));
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            // Every line reaches the disk at once, so a crash keeps the lines that explain it.
+            return new LogFiles(path, new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Log file: cannot write to {folder} ({ex.Message}); logging to the console only.";
+            return null;
+        }
+    }
+
+    private static void Rotate(string folder)
+    {
+        string Oldest(int g) => System.IO.Path.Combine(folder, FileName(g));
+        File.Delete(Oldest(Kept - 1));
+        for (int g = Kept - 2; g >= 0; g--)
+            if (File.Exists(Oldest(g))) File.Move(Oldest(g), Oldest(g + 1), overwrite: true);
+    }
+
+    /// <summary>Writes one line with its time and level.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        try
+        {
+            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            _writer.Write(' ');
+            _writer.Write(LevelTag(level));
+            _writer.Write(' ');
+            _writer.WriteLine(message);
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the console still has the line.
+        }
+    }
+
+    /// <summary>A fixed-width level tag.</summary>
+    public static string LevelTag(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "[debug]",
+        LogLevel.Info => "[info ]",
+        LogLevel.Warning => "[WARN ]",
+        _ => "[ERROR]",
+    };
+
+    /// <inheritdoc />
+    public void Dispose() => _writer.Dispose();
+}

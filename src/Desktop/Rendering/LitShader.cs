@@ -1,0 +1,88 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using Raylib_cs;
+
+namespace FurrowFreight.Desktop.Rendering;
+
+/// <summary>The lit instanced shader and its material, with the scene's light and fog handed in each frame.</summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogRange, _viewPos, _shadowOn, _lightVP;
+    private Material _material;
+    private Material _depthMaterial;
+
+    /// <summary>Compiles the shaders; <see cref="IsValid"/> is false (and the log says why) when the GPU refused them.</summary>
+    public LitShader(Logger log)
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var depth = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
+        IsValid = Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(depth);
+        if (!IsValid)
+        {
+            log.Error("Renderer: the lit shader did not compile (see the raylib lines above); the 3D view stays empty.");
+            return;
+        }
+        // Without this location DrawMeshInstanced draws nothing and damages the mesh's vertex array for good.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "shadowMap");
+        _sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        _sky = Raylib.GetShaderLocation(shader, "skyColor");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        _shadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
+        _lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = depth;
+    }
+
+    /// <summary>False when the shader did not compile.</summary>
+    public bool IsValid { get; }
+
+    /// <summary>The material of the lit pass.</summary>
+    public Material Material => _material;
+
+    /// <summary>The material of the shadow (depth only) pass.</summary>
+    public Material DepthMaterial => _depthMaterial;
+
+    /// <summary>Hands the scene's light, fog and eye to the shader.</summary>
+    public void SetScene(SceneEnvironment env, Vector3 eye, float fogStart, float fogEnd)
+    {
+        var sh = _material.Shader;
+        Raylib.SetShaderValue(sh, _sunDir, Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _sunColor, ToVector(env.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _ambient, ToVector(env.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _sky, ToVector(env.SkyColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _fogColor, ToVector(env.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sh, _viewPos, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Turns sampling of the shadow map on (with the light's view-projection in raylib layout) or off.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection, Texture2D depth)
+    {
+        var sh = _material.Shader;
+        Raylib.SetShaderValue(sh, _shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        if (on) Raylib.SetShaderValueMatrix(sh, _lightVP, lightViewProjection);
+        _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = on ? depth : default;
+    }
+
+    /// <summary>A colour as 0..1 components.</summary>
+    public static Vector3 ToVector(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (!IsValid) return;
+        // The materials' shaders are unloaded with them; their default textures are shared and stay.
+        Raylib.UnloadShader(_material.Shader);
+        Raylib.UnloadShader(_depthMaterial.Shader);
+        Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_depthMaterial.Maps);
+    }
+}

@@ -1,0 +1,108 @@
+namespace FurrowFreight.Desktop.Rendering;
+
+/// <summary>The GLSL 330 source of the lit, fogged, instanced shader every 3D object is drawn with.</summary>
+internal static class LitShaderSource
+{
+    // Both shaders pin the instance matrix to the same attribute slots: the mesh's vertex array keeps the slots the last
+    // instanced draw set, so a slot the linker picked differently would clobber the normals of the next pass.
+    // The colour travels in the spare fourth row of each instance matrix (red + 256 * alpha, green, blue, each 0..255),
+    // so thousands of differently coloured cells still take one draw call per primitive.
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            float ra = m[0][3];
+            float a = floor(ra / 256.0);
+            fragColor = vec4((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0, a / 255.0);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 b = mat3(m);
+            // The cofactor matrix is the inverse transpose up to scale: squashed boxes keep true normals.
+            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
+            float handed = sign(dot(b[0], cross(b[1], b[2])));
+            fragNormal = cof * vertexNormal * handed;
+            fragWorld = world.xyz;
+            fragLight = lightVP * world;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float shadowOn;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+
+        float Shadow(vec3 n, vec3 l)
+        {
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = max(0.0025 * (1.0 - dot(n, l)), 0.0008);
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * texel).r) ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 l = -sunDir;
+            float diffuse = max(dot(n, l), 0.0);
+            if (shadowOn > 0.5 && diffuse > 0.0) diffuse *= Shadow(n, l);
+            // Faces turned to the sky take the sky's light, faces turned down a dimmer bounce from the ground.
+            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
+            vec3 v = normalize(viewPos - fragWorld);
+            vec3 h = normalize(l + v);
+            float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.10 * diffuse;
+            vec3 color = fragColor.rgb * (ambient * 0.95 + sunColor * diffuse * 0.68) + sunColor * specular;
+            float distance = length(viewPos - fragWorld);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));
+            finalColor = vec4(color, fragColor.a);
+        }
+        """;
+
+    // The shadow pass only needs depth; the colour rows of the instance matrix are cleared as in the lit pass.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

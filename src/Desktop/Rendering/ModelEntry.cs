@@ -1,0 +1,47 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.Rendering;
+
+namespace FurrowFreight.Desktop.Rendering;
+
+/// <summary>What the renderer keeps per model: each part's matrix, shape and colour, and a bounding sphere in model space.</summary>
+public sealed class ModelEntry
+{
+    /// <summary>Prepares a model's parts once.</summary>
+    public ModelEntry(ModelDefinition model)
+    {
+        var parts = model.Parts;
+        Matrices = new Matrix4x4[parts.Length];
+        Shapes = new Primitive[parts.Length];
+        Colors = new Rgba[parts.Length];
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Matrices[i] = parts[i].Matrix;
+            Shapes[i] = parts[i].Shape;
+            Colors[i] = parts[i].Color;
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
+                var p = Vector3.Transform(corner, Matrices[i]);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        if (parts.Length == 0) min = max = Vector3.Zero;
+        Centre = (min + max) * 0.5f;
+        Radius = (max - min).Length() * 0.5f;
+    }
+
+    /// <summary>Each part's matrix in model space.</summary>
+    public Matrix4x4[] Matrices { get; }
+    /// <summary>Each part's primitive.</summary>
+    public Primitive[] Shapes { get; }
+    /// <summary>Each part's colour.</summary>
+    public Rgba[] Colors { get; }
+    /// <summary>Centre of the model's bounds in model space.</summary>
+    public Vector3 Centre { get; }
+    /// <summary>Radius of a sphere around every part.</summary>
+    public float Radius { get; }
+}

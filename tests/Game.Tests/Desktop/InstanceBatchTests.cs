@@ -1,0 +1,38 @@
+using System.Numerics;
+using FurrowFreight.Desktop.Rendering;
+using FurrowFreight.Engine;
+
+namespace FurrowFreight.Game.Tests.Desktop;
+
+public sealed class InstanceBatchTests
+{
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(255, 255, 255, 255)]
+    [InlineData(12, 200, 99, 128)]
+    [InlineData(255, 0, 0, 1)]
+    public void The_colour_rides_in_the_spare_row_and_comes_back_exactly(byte r, byte g, byte b, byte a)
+    {
+        var world = Matrix4x4.CreateScale(2, 3, 4) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(5, -6, 7);
+
+        var packed = InstanceBatch.Pack(world, new Rgba(r, g, b, a));
+
+        Assert.Equal(new Rgba(r, g, b, a), InstanceBatch.Unpack(packed));
+        // Raylib's layout is the transpose: the translation moves to the last column, the rest is untouched.
+        Assert.Equal((5f, -6f, 7f), (packed.M14, packed.M24, packed.M34));
+        Assert.Equal(Matrix4x4.Transpose(world).M11, packed.M11);
+        Assert.Equal(1f, packed.M44);
+    }
+
+    [Fact]
+    public void A_batch_grows_past_its_first_array_and_clears_for_the_next_frame()
+    {
+        var batch = new InstanceBatch();
+        for (int i = 0; i < 1000; i++) batch.Add(Matrix4x4.CreateTranslation(i, 0, 0), new Rgba(1, 2, 3));
+
+        Assert.Equal(1000, batch.Count);
+        Assert.Equal(999f, batch.Items[999].M14);
+        batch.Clear();
+        Assert.Equal(0, batch.Count);
+    }
+}

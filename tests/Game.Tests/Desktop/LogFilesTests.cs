@@ -1,0 +1,49 @@
+using FurrowFreight.Desktop.Hosting;
+using FurrowFreight.Engine;
+
+namespace FurrowFreight.Game.Tests.Desktop;
+
+public sealed class LogFilesTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Each_start_rotates_the_files_and_keeps_the_last_five_runs()
+    {
+        for (int run = 1; run <= 7; run++)
+        {
+            using var files = LogFiles.Open(_temp.Path, out string? problem);
+            Assert.NotNull(files);
+            files!.Write(LogLevel.Info, $"run {run}");
+        }
+
+        var names = Directory.GetFiles(_temp.Path).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(new[] { "furrow-freight.1.log", "furrow-freight.2.log", "furrow-freight.3.log", "furrow-freight.4.log", "furrow-freight.log" }, names);
+        Assert.EndsWith("[info ] run 7", File.ReadAllText(_temp.File("furrow-freight.log")).TrimEnd());
+        Assert.EndsWith("run 3", File.ReadAllText(_temp.File("furrow-freight.4.log")).TrimEnd());
+    }
+
+    [Fact]
+    public void An_unwritable_folder_gives_no_file_and_a_reason()
+    {
+        File.WriteAllText(_temp.File("blocker"), "");
+
+        using var files = LogFiles.Open(Path.Combine(_temp.File("blocker"), "logs"), out string? problem);
+
+        Assert.Null(files);
+        Assert.Contains("logging to the console only", problem);
+    }
+
+    [Theory]
+    [InlineData("/state", "/home/u", "/state/furrow-freight")]
+    [InlineData("relative/state", "/home/u", "/home/u/.local/state/furrow-freight")]
+    [InlineData(null, "/home/u", "/home/u/.local/state/furrow-freight")]
+    public void The_folder_follows_xdg_state_home(string? xdg, string home, string expected)
+    {
+        string folder = LogFiles.DefaultFolder(n => n switch { "XDG_STATE_HOME" => xdg, "HOME" => home, _ => null });
+
+        Assert.Equal(expected, folder);
+    }
+}

@@ -1,0 +1,52 @@
+namespace FurrowFreight.Game.Tests.Desktop;
+
+/// <summary>The real window under a (virtual) display: the start scene draws a lit 3D view with readable UI on top.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [WindowFact]
+    public void A_script_screenshot_of_the_start_scene_shows_sky_ground_and_the_panel_text()
+    {
+        string png = _temp.File("start.png");
+        string script = _temp.File("shot.scenario");
+        File.WriteAllText(script, $"expect scene Start\nwait 0.5\nscreenshot {png}\n");
+
+        var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--script", script, "--data-dir", _temp.Path, "--size", "1280x720");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var image = PngPixels.Load(png);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(0, 0, 1280, 720) > 300, "the frame has too few colours to be a lit scene");
+        // The title "Furrow & Freight": light glyphs, smoothed edges, on the dark panel.
+        var (darkest, brightest) = image.LuminanceRange(60, 50, 370, 44);
+        Assert.True(darkest < 80 && brightest > 200, $"title region luminance {darkest}..{brightest}");
+        Assert.True(image.DistinctColours(60, 50, 370, 44) > 15, "the title region is not drawn text");
+        var sky = image[800, 20];
+        Assert.True(sky.B > sky.R && sky.B > 150, $"sky at the top is {sky}");
+        var ground = image[1200, 650];
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground at the bottom right is {ground}");
+    }
+
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_quality_preset_draws_the_sphere_lit_from_one_side(int quality)
+    {
+        string png = _temp.File($"q{quality}.png");
+
+        var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--quality", quality.ToString(), "--frames", "10", "--screenshot", png, "--data-dir", _temp.Path);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var image = PngPixels.Load(png);
+        // Lit from one side, the blue sphere runs from a bright cap to a dark flank; broken normals draw it flat.
+        var (darkest, brightest) = image.LuminanceRange(604, 400, 40, 40);
+        Assert.True(brightest - darkest > 70, $"sphere luminance {darkest}..{brightest} at quality {quality}");
+        var centre = image[624, 420];
+        Assert.True(centre.B > centre.R + 60, $"sphere centre is {centre}, not blue");
+    }
+}
