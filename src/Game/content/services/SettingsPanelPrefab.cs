@@ -29,8 +29,7 @@ public static class SettingsPanelPrefab
         title.Bold = true;
 
         Row(panelObject, "Quality", 100);
-        var low = AddButton(panelObject, "QualityLow", "Low", 0, 100);
-        low.Bind(settings.setQuality, 0);
+        AddButton(panelObject, "QualityLow", "Low", 0, 100).Bind(settings.setQuality, 0);
         AddButton(panelObject, "QualityMedium", "Medium", 1, 100).Bind(settings.setQuality, 1);
         AddButton(panelObject, "QualityHigh", "High", 2, 100).Bind(settings.setQuality, 2);
         settings.btn1 = Marker(panelObject, "QualityMarker0", 0, 100);
