@@ -44,14 +44,14 @@ public static class Catalogue
     /// <summary>The showroom's tractors, index = tractor number ("CurrentTractor").</summary>
     public static readonly IReadOnlyList<TractorEntry> Tractors =
     [
-        new("Meadow 45", 0, "A light all-rounder: forgiving and easy to steer.",
+        new("Meadow 45", 0, "A small classic: light, forgiving and easy to steer.",
             Handling(mass: 2800, power: 48, topKmh: 36, grip: 1.15f, steer: 36, brake: 6.5f)),
-        new("Ridgeline 70", 1500, "More pull for hills and heavy loads.",
+        new("Ridgeline 70", 1500, "A mid-size all-rounder with a front loader and more pull for hills.",
             Handling(mass: 3400, power: 70, topKmh: 40, grip: 1.15f, steer: 34, brake: 7f)),
-        new("Ironhorse 110", 3200, "A heavy six-wheel-drive feel: slow to turn, hard to stop.",
-            Handling(mass: 4600, power: 105, topKmh: 42, grip: 1.2f, steer: 30, brake: 6f)),
-        new("Swift 95", 5000, "The fastest on the road; gentle hands keep the load on.",
+        new("Swift 95", 3200, "A modern glass-cab tractor, the fastest on the road; gentle hands keep the load on.",
             Handling(mass: 3700, power: 95, topKmh: 50, grip: 1.1f, steer: 33, brake: 7.5f)),
+        new("Ironhorse 110", 5000, "A heavy six-wheeler: slow to turn and hard to stop, but it pulls anything up any hill.",
+            Handling(mass: 4600, power: 105, topKmh: 42, grip: 1.2f, steer: 30, brake: 6f)),
     ];
 
     /// <summary>The showroom's trolleys, index = trolley number ("CurrentTrolley").</summary>

@@ -30,6 +30,8 @@ public sealed class QvPlayHud : Component
     public QvPlayUI? PlayUI;
     /// <summary>The chase camera to point at the chosen tractor.</summary>
     public FollowCamera? ChaseCamera;
+    /// <summary>The dashboard reading that shows the chosen tractor's speed.</summary>
+    public VehicleDashboard? Dashboard;
 
     /// <summary>The route of the level section on show, or null (farming, or no section).</summary>
     public CargoRoute? Route
@@ -46,7 +48,10 @@ public sealed class QvPlayHud : Component
     protected override void Started()
     {
         var tractor = QvGameManager.Instance is { IsLive: true } m ? m.ChosenTractor : null;
-        if (ChaseCamera != null && tractor != null) ChaseCamera.Focus(tractor, null);
+        if (tractor == null) return;
+        ChaseCamera?.Focus(tractor, null);
+        ChaseCamera?.Snap();
+        if (Dashboard != null) Dashboard.Vehicle = tractor.GetComponent<VehicleController>();
     }
 
     /// <summary>Detach button: unhitches whatever the chosen tractor tows.</summary>

@@ -21,6 +21,8 @@ internal static class GamePlayHud
         m.QvCanvas = root;
         var dashboard = root.AddComponent<VehicleDashboard>();
         var hud = root.AddComponent<QvPlayHud>();
+        hud.Dashboard = dashboard;
+        hud.ChaseCamera = parts.ChaseCamera?.GetComponent<FollowCamera>();
         parts.Hud = hud;
 
         var speed = Panel(root, "SpeedPanel", new Vector2(0, 0), new Vector2(20, 20), new Vector2(210, 84), new Rgba(0, 0, 0, 140));

@@ -1,0 +1,97 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.Physics;
+using FurrowFreight.Engine.Rendering;
+using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Play;
+
+namespace FurrowFreight.Game.Content.Gameplay;
+
+/// <summary>Authors every load of one trolley: the easy and the medium/hard holder, each with a load per cargo type and contract.</summary>
+internal static class GamePlayLoads
+{
+    private const float Gap = 0.06f;
+
+    public static void Build(QvTrolleyCargo cargo, SceneObject holder, TrolleyBed bed)
+    {
+        var easy = new SceneObject("QvEasyMode", holder);
+        var hard = new SceneObject("QvHardMode", holder);
+        cargo.QvEasyMode = easy;
+        cargo.QvHardMode = hard;
+        for (int type = 1; type <= 4; type++)
+        {
+            for (int contract = 1; contract <= Catalogue.ContractCount; contract++)
+            {
+                EasyList(cargo, type).Add(Load(easy, bed, type, contract, LoadPlans.For(type, contract, easy: true)));
+                HardList(cargo, type).Add(Load(hard, bed, type, contract, LoadPlans.For(type, contract, easy: false)));
+            }
+        }
+    }
+
+    private static List<SceneObject> EasyList(QvTrolleyCargo c, int type) => type switch
+    {
+        1 => c.Qv_Easy_VegCargo, 2 => c.Qv_Easy_FarmCargo, 3 => c.Qv_Easy_VehicleCargo, _ => c.Qv_Easy_AnimalCargo,
+    };
+
+    private static List<SceneObject> HardList(QvTrolleyCargo c, int type) => type switch
+    {
+        1 => c.Qv_Hard_VegCargo, 2 => c.Qv_Hard_FarmCargo, 3 => c.Qv_Hard_VehicleCargo, _ => c.Qv_Hard_AnimalCargo,
+    };
+
+    private static SceneObject Load(SceneObject holder, TrolleyBed bed, int type, int contract, LoadPlan plan)
+    {
+        var load = new SceneObject($"Load{type}_{contract}", holder);
+        var model = PlaceholderLoads.For(plan.Kind);
+        var size = model.Size;
+        int cols = Math.Max(1, (int)((bed.Footprint.X - 0.1f + Gap) / (size.X + Gap)));
+        int rows = Math.Max(1, (int)((bed.Footprint.Y - 0.1f + Gap) / (size.Z + Gap)));
+        int perLayer = cols * rows;
+        int count = Math.Min(plan.Count, perLayer * plan.Layers);
+        int layerCount = (count + plan.Layers - 1) / plan.Layers;
+        for (int i = 0; i < count; i++)
+        {
+            int layer = i / layerCount, slot = i % layerCount;
+            int usedRows = (Math.Min(layerCount, perLayer) + cols - 1) / cols;
+            int row = slot / cols, col = slot % cols;
+            int inRow = Math.Min(cols, layerCount - row * cols);
+            float x = bed.Center.X + (col - (inRow - 1) * 0.5f) * (size.X + Gap);
+            float z = bed.Center.Y + ((usedRows - 1) * 0.5f - row) * (size.Z + Gap);
+            float y = bed.TopY + 0.02f + layer * (size.Y + 0.01f);
+            Piece(load, model, $"{plan.Kind}{i}", new Vector3(x, y, z));
+        }
+        load.SetActive(false);
+        return load;
+    }
+
+    private static void Piece(SceneObject load, LoadModel model, string name, Vector3 position)
+    {
+        var piece = new SceneObject(name, load) { LocalPosition = position };
+        piece.AddComponent<ModelRenderer>().Model = model.Model;
+        var body = piece.AddComponent<RigidBody>();
+        body.Kind = BodyKind.Dynamic;
+        body.Mass = model.MassKg;
+        var size = model.Size;
+        switch (model.Shape)
+        {
+            case LoadShape.CylinderUpright:
+                var upright = piece.AddComponent<CylinderCollider>();
+                upright.Radius = size.X * 0.5f;
+                upright.Height = size.Y;
+                upright.Center = model.ColliderCenter;
+                break;
+            case LoadShape.CylinderLying:
+                var axle = new SceneObject("Roll", piece) { LocalPosition = model.ColliderCenter, LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) };
+                var lying = axle.AddComponent<CylinderCollider>();
+                lying.Radius = size.Y * 0.5f;
+                lying.Height = size.X;
+                break;
+            default:
+                var box = piece.AddComponent<BoxCollider>();
+                box.Center = model.ColliderCenter;
+                box.Size = size;
+                break;
+        }
+        piece.AddComponent<QvCargoDrop>();
+        piece.AddComponent<CargoPiece>();
+    }
+}

@@ -1,0 +1,9 @@
+namespace FurrowFreight.Game.Content.Gameplay;
+
+/// <summary>The kinds of loose cargo a trolley carries.</summary>
+public enum LoadKind : byte
+{
+    Crate, Sack, Melon, Bale, RoundBale, Barrel, Toolbox,
+    Mower, Quad, Digger, Car,
+    HenCrate, Sheep, Pig, Calf, Cow,
+}

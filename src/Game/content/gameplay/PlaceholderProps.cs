@@ -1,0 +1,31 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.Rendering;
+using FurrowFreight.Game.Content.Models;
+
+namespace FurrowFreight.Game.Content.Gameplay;
+
+/// <summary>Small stand-in models the gameplay scene needs until the shared catalogue has them: guide arrows, ballast, markers.</summary>
+internal static class PlaceholderProps
+{
+    /// <summary>A downward arrow that floats over a trolley waiting to be hitched.</summary>
+    public static ModelDefinition GuideArrow => ModelCache.Get("prop.guidearrow", () => new ModelBuilder()
+        .Box(0, 0.55f, 0, 0.28f, 0.7f, 0.28f, Rgba.Hex(0xFFD23A))
+        .Cone(0, 0f, 0, 0.7f, 0.5f, Rgba.Hex(0xFFB000), Turn.X(180f))
+        .Build("prop.guidearrow"));
+
+    /// <summary>The ballast block shown on the tractor's rear when a mounted tool is chosen.</summary>
+    public static ModelDefinition Ballast => ModelCache.Get("prop.ballast", () => new ModelBuilder()
+        .Box(0, 0, 0, 0.9f, 0.35f, 0.3f, Palette.DarkSteel)
+        .Box(0, 0.2f, 0, 0.6f, 0.08f, 0.2f, Palette.Steel)
+        .Build("prop.ballast"));
+
+    /// <summary>A floating pointer over the tractor that marks the chosen land.</summary>
+    public static ModelDefinition LandMarker => ModelCache.Get("prop.landmarker", () => new ModelBuilder()
+        .Cone(0, 0, 0, 0.6f, 1.2f, Rgba.Hex(0x36D06A), Turn.X(90f))
+        .Build("prop.landmarker"));
+
+    /// <summary>An empty mount frame where a tool goes.</summary>
+    public static ModelDefinition ToolMount => ModelCache.Get("prop.toolmount", () => new ModelBuilder()
+        .Box(0, 0.5f, 0, 1.2f, 0.12f, 0.12f, Palette.DarkSteel)
+        .Build("prop.toolmount"));
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using FurrowFreight.Game.Play;
+using FurrowFreight.Game.State;
+
+namespace FurrowFreight.Game.Tests.Play;
+
+/// <summary>What the controller turns on and where it puts the chosen pair when the scene comes up.</summary>
+public sealed class LevelSetUpTests
+{
+    [Theory]
+    [InlineData(1, 0.6f)]
+    [InlineData(2, 0f)]
+    [InlineData(3, 0.6f)]
+    [InlineData(0, 0f)]
+    public void Cargo_type_3_contract_2_stands_the_pair_on_the_contracts_markers(int trolley, float lift)
+    {
+        var rig = new PlayRig().Cargo(cargoType: 3, contract: 2, tractor: 1, trolley: trolley).Load();
+        var m = rig.Manager;
+        int chosen = trolley;
+        rig.Start();
+
+        Assert.True(m.QvCargoMap!.ActiveSelf);
+        Assert.False(m.QvFarmingMap!.ActiveSelf);
+        for (int i = 0; i < m.QvVehicleLevels.Count; i++) Assert.Equal(i == 1, m.QvVehicleLevels[i].ActiveSelf);
+        Assert.All(m.QvFoodLevels, l => Assert.False(l.ActiveSelf));
+        Assert.All(m.QvAnimalLevels, l => Assert.False(l.ActiveSelf));
+        for (int i = 0; i < m.QvTractors.Count; i++) Assert.Equal(i == 1, m.QvTractors[i].ActiveSelf);
+        for (int i = 0; i < m.QvTrolleys.Count; i++) Assert.Equal(i == chosen, m.QvTrolleys[i].ActiveSelf);
+
+        var tractorMarker = m.QvVehicleTractorPos[1];
+        var trolleyMarker = m.QvVehicleTrolleyPos[1];
+        AssertNear(tractorMarker.Position, rig.Tractor.Position);
+        Assert.True(Quaternion.Dot(tractorMarker.Rotation, rig.Tractor.Rotation) > 0.9999f);
+        AssertNear(trolleyMarker.Position + new Vector3(0, lift, 0), rig.Trolley.Position);
+        Assert.True(Quaternion.Dot(trolleyMarker.Rotation, rig.Trolley.Rotation) > 0.9999f);
+        Assert.True(rig.Ctx.Log.Contains("GameManager Mode : 1"));
+    }
+
+    [Fact]
+    public void Easy_and_medium_arm_no_countdown_and_leave_the_level_time_alone()
+    {
+        foreach (int difficulty in new[] { 1, 2 })
+        {
+            var rig = new PlayRig().Cargo(1, 1, difficulty).Load();
+            QvGameManager.QvLEvelTime = 123f;
+            rig.Start();
+            rig.Run(1f);
+            Assert.False(rig.Manager.QvTimebar!.ActiveSelf);
+            Assert.Equal(123f, QvGameManager.QvLEvelTime);
+        }
+    }
+
+    [Fact]
+    public void Mode_0_shows_no_map_and_leaves_the_chosen_pair_where_the_scene_put_them()
+    {
+        var rig = new PlayRig().Set(Keys.CurrentTractor, 2).Set(Keys.CurrentTrolley, 3).Load();
+        var parked = rig.Manager.QvTractors[2].Position;
+        rig.Start();
+        var m = rig.Manager;
+        Assert.False(m.QvCargoMap!.ActiveSelf);
+        Assert.False(m.QvFarmingMap!.ActiveSelf);
+        Assert.True(m.QvTractors[2].ActiveSelf);
+        Assert.True(m.QvTrolleys[3].ActiveSelf);
+        AssertNear(parked, m.QvTractors[2].Position, 0.2f);
+        Assert.False(m.QvTimebar!.ActiveSelf);
+        Assert.True(rig.Ctx.Log.Contains("GameManager Mode : 0"));
+    }
+
+    [Fact]
+    public void Farming_with_tool_4_on_land_2_lays_out_eight_cell_groups_after_a_fifth_of_a_second()
+    {
+        var rig = new PlayRig().Farming(land: 2, tool: 4).Load();
+        var m = rig.Manager;
+        Assert.True(m.QvFarmingMap!.ActiveSelf);
+        Assert.False(m.QvCargoMap!.ActiveSelf);
+        rig.Start();
+        for (int i = 0; i < m.QvToolsOnGround.Count; i++) Assert.Equal(i == 3, m.QvToolsOnGround[i].ActiveSelf);
+        Assert.Equal(900f, m.QvTotalTrigger);
+        Assert.Equal(0, m.QvTriggerCounter);
+        Assert.False(m.QvL1Cube!.ActiveSelf);
+        Assert.True(m.QvL2Cube!.ActiveSelf);
+        Assert.False(m.QvL3Cube!.ActiveSelf);
+        AssertNear(m.QvFarmingPosition!.Position, rig.Tractor.Position);
+
+        var holder = QvFarmingCrop.Instance!;
+        rig.Run(0.15f);
+        Assert.Equal(0, CopiesOf(rig, holder.QvLand2Pathes));
+        rig.Run(0.1f);
+        Assert.Equal(8, CopiesOf(rig, holder.QvLand2Pathes));
+        var template = holder.QvLand2Pathes[5];
+        var copy = rig.Ctx.Scenes.Active.Roots.First(r => r.Name == template.Name && r != template);
+        AssertNear(template.Position, copy.Position);
+        Assert.Null(copy.Parent);
+    }
+
+    [Theory]
+    [InlineData(1, 400f)]
+    [InlineData(3, 1600f)]
+    public void Each_land_sets_its_total_and_shows_only_its_own_object(int land, float total)
+    {
+        var rig = new PlayRig().Farming(land, tool: 2).Load().Start();
+        var m = rig.Manager;
+        Assert.Equal(total, m.QvTotalTrigger);
+        Assert.Equal(land == 1, m.QvL1Cube!.ActiveSelf);
+        Assert.Equal(land == 3, m.QvL3Cube!.ActiveSelf);
+        rig.Run(0.3f);
+        Assert.Equal(land == 1 ? 4 : 10, CopiesOf(rig, land == 1 ? QvFarmingCrop.Instance!.QvLand1Pathes : QvFarmingCrop.Instance!.QvLand3Pathes));
+    }
+
+    [Fact]
+    public void The_land_template_holder_survives_a_retry_and_the_retried_scenes_holder_removes_itself()
+    {
+        var rig = new PlayRig().Farming(1, 1).Load().Start();
+        var first = QvFarmingCrop.Instance!;
+        rig.Manager.GetComponent<QvGameManager>();
+        rig.Ctx.Scenes.LoadNow("GamePlay01");
+        Assert.Same(first, QvFarmingCrop.Instance);
+        Assert.True(first.IsLive);
+        Assert.Single(rig.Ctx.Scenes.Active.Roots, r => r.Name == "QvFarmingCrop" && r.IsLive);
+    }
+
+    [Theory]
+    [InlineData("CurrentTractor", 7)]
+    [InlineData("CurrentTrolley", -1)]
+    [InlineData("QvCargoNumber", 9)]
+    [InlineData("QvCargoNumber", 0)]
+    public void A_stored_number_that_names_no_entry_shows_nothing_of_that_list_and_warns_once(string key, int value)
+    {
+        var rig = new PlayRig().Cargo(2, 3, difficulty: 3).Set(key, value).Load().Start();
+        rig.Run(0.5f);
+        var m = rig.Manager;
+        Assert.Equal(1, rig.Ctx.Log.Count($"Stored \"{key}\" = {value} names no entry"));
+        Assert.True(m.QvTimebar!.ActiveSelf);
+        if (key == "CurrentTractor") Assert.All(m.QvTractors, t => Assert.False(t.ActiveSelf));
+        if (key == "CurrentTrolley") Assert.All(m.QvTrolleys, t => Assert.False(t.ActiveSelf));
+        if (key == "QvCargoNumber") Assert.All(m.QvFaramLevels, l => Assert.False(l.ActiveSelf));
+        else Assert.True(m.QvFaramLevels[2].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_tool_or_land_that_names_no_entry_shows_no_tool_and_no_land_with_one_warning_each()
+    {
+        var rig = new PlayRig().Farming(land: 5, tool: 9).Load().Start();
+        var m = rig.Manager;
+        Assert.All(m.QvToolsOnGround, t => Assert.False(t.ActiveSelf));
+        Assert.False(m.QvL1Cube!.ActiveSelf || m.QvL2Cube!.ActiveSelf || m.QvL3Cube!.ActiveSelf);
+        Assert.Equal(1, rig.Ctx.Log.Count("Stored \"CurrentTool\" = 9 names no entry"));
+        Assert.Equal(1, rig.Ctx.Log.Count("Stored \"CurrentLand\" = 5 names no entry"));
+        Assert.Equal(0, m.QvTriggerCounter);
+    }
+
+    [Fact]
+    public void A_retry_sets_the_level_up_again_from_the_same_stored_choices()
+    {
+        var rig = new PlayRig().Cargo(4, 3, tractor: 3, trolley: 2).Load().Start();
+        var firstManager = rig.Manager;
+        firstManager.QvTractors[3].Position += new Vector3(40, 0, 0);
+        rig.Find("QvPanels").GetComponent<QvPlayUI>()!.QvRetryLevel();
+        rig.Ctx.Frame(1f / 60f);
+        rig.Start();
+        var m = rig.Manager;
+        Assert.NotSame(firstManager, m);
+        Assert.Equal("GamePlay01", rig.Ctx.Scenes.ActiveName);
+        Assert.True(m.QvAnimalLevels[2].ActiveSelf);
+        AssertNear(m.QvAnimalTractorPos[2].Position, m.QvTractors[3].Position);
+    }
+
+    private static int CopiesOf(PlayRig rig, List<SceneObject> templates)
+    {
+        int n = 0;
+        foreach (var r in rig.Ctx.Scenes.Active.Roots)
+            if (r.IsLive && templates.Exists(t => t.Name == r.Name && t != r)) n++;
+        return n;
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.02f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
+}
