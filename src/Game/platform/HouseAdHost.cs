@@ -47,8 +47,13 @@ public sealed class HouseAdHost : IScreenOverlay
     /// <summary>The house mediation provider.</summary>
     public IMediationSdk Mediation => _mediation ??= new HouseMediation(this);
 
-    /// <summary>Which providers fill, read at every load and every ready question.</summary>
-    public AdFillMode FillMode => _ctx.Instances.GetValue(FillModeKey, AdFillMode.House);
+    /// <summary>Which providers fill, read at every load and every ready question (an enum value, or its command-line word).</summary>
+    public AdFillMode FillMode => _ctx.Instances.GetValue<object?>(FillModeKey, null) switch
+    {
+        AdFillMode mode => mode,
+        string word when AdSdks.TryParseFillMode(word, out var parsed) => parsed,
+        _ => AdFillMode.House,
+    };
 
     /// <summary>True when the ad network provider fills.</summary>
     public bool NetworkFills => FillMode is AdFillMode.House or AdFillMode.Network;

@@ -170,6 +170,19 @@ public class HouseAdTests
         Assert.Equal(1500, h.Coins);
     }
 
+    [Theory]
+    [InlineData("none", AdFillMode.None)]
+    [InlineData("Network", AdFillMode.Network)]
+    [InlineData("mediation", AdFillMode.Mediation)]
+    [InlineData("house", AdFillMode.House)]
+    [InlineData("bogus", AdFillMode.House)]
+    public void The_fill_mode_may_be_set_as_its_command_line_word(string word, AdFillMode expected)
+    {
+        var ctx = ServicesBoot.NewContext();
+        ctx.Instances.SetValue(HouseAdHost.FillModeKey, word);
+        Assert.Equal(expected, HouseAdHost.For(ctx).FillMode);
+    }
+
     [Fact]
     public void With_no_fill_nothing_shows_and_both_sequences_give_up()
     {
