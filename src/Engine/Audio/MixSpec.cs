@@ -1,0 +1,4 @@
+namespace FurrowFreight.Engine.Audio;
+
+/// <summary>Sounds mixed together, each at its own start time and gain.</summary>
+public sealed record MixSpec(params Layer[] Layers) : SoundSpec;

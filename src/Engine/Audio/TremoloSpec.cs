@@ -1,0 +1,7 @@
+namespace FurrowFreight.Engine.Audio;
+
+/// <summary>
+/// A sound whose loudness pulses <paramref name="Rate"/> times a second, dipping by <paramref name="Depth"/> (0..1);
+/// it starts at full loudness.
+/// </summary>
+public sealed record TremoloSpec(SoundSpec Source, float Rate, float Depth) : SoundSpec;
