@@ -55,7 +55,7 @@ public sealed class UiSystem
         _scratch.Clear();
         var roots = _ctx.Scenes.Active.Roots;
         for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
-        _canvases.Sort(CanvasOrder.Instance);
+        SortCanvases();
         var full = new UiRect(0, 0, CanvasSize.X, CanvasSize.Y);
         foreach (var c in _canvases)
         {
@@ -214,10 +214,20 @@ public sealed class UiSystem
         return false;
     }
 
-    private sealed class CanvasOrder : IComparer<Canvas>
+    // A stable insertion sort by sort order: few canvases, and List.Sort would allocate a comparison delegate each frame.
+    private void SortCanvases()
     {
-        public static readonly CanvasOrder Instance = new();
-        public int Compare(Canvas? a, Canvas? b) => (a?.SortOrder ?? 0).CompareTo(b?.SortOrder ?? 0);
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
     }
 
     /// <summary>Sets focus to a button (for panels that open with a default choice).</summary>
