@@ -1,0 +1,68 @@
+using System.Numerics;
+using FurrowFreight.Game.Content.Models;
+
+namespace FurrowFreight.Game.Tests.Models;
+
+public class CropCellTests
+{
+    private const float MinDistance = 35f;
+
+    private static Vector3 Seen(FurrowFreight.Engine.Rendering.ModelDefinition m) => TopView.AverageColour(m, CropCells.CellSize);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryStageOfACropLooksDifferentFromAboveAndFromTheGround(int crop)
+    {
+        var stages = Enum.GetValues<CropStage>();
+        var seen = stages.Select(s => Seen(CropCells.Get(crop, s))).ToArray();
+        var soil = TopView.AverageColour(Ground.FieldSoil(), 2f);
+        var grass = TopView.AverageColour(Ground.Grass(), 2f);
+        for (int i = 0; i < stages.Length; i++)
+        {
+            for (int j = i + 1; j < stages.Length; j++)
+                Assert.True(Vector3.Distance(seen[i], seen[j]) >= MinDistance, $"crop {crop}: {stages[i]} {seen[i]} and {stages[j]} {seen[j]} look alike");
+            Assert.True(Vector3.Distance(seen[i], soil) >= MinDistance, $"crop {crop}: {stages[i]} looks like bare soil");
+            Assert.True(Vector3.Distance(seen[i], grass) >= MinDistance, $"crop {crop}: {stages[i]} looks like the grass around the field");
+        }
+    }
+
+    [Fact]
+    public void RipeCropsDifferFromEachOther()
+    {
+        var ripe = Enumerable.Range(1, CropCells.CropCount).Select(c => Seen(CropCells.Get(c, CropStage.Ripe))).ToArray();
+        for (int i = 0; i < ripe.Length; i++)
+            for (int j = i + 1; j < ripe.Length; j++)
+                Assert.True(Vector3.Distance(ripe[i], ripe[j]) >= MinDistance, $"ripe crops {i + 1} and {j + 1} look alike");
+    }
+
+    [Fact]
+    public void CellsAreCheapAndStayInsideTheirSquareOnTheSoil()
+    {
+        for (int crop = 1; crop <= CropCells.CropCount; crop++)
+            foreach (var stage in Enum.GetValues<CropStage>())
+            {
+                var m = CropCells.Get(crop, stage);
+                Assert.InRange(m.Parts.Length, 1, CropCells.MaxParts);
+                var b = ModelBounds.Of(m);
+                float half = CropCells.CellSize * 0.5f + 0.02f;
+                Assert.True(b.Min.X >= -half && b.Max.X <= half && b.Min.Z >= -half && b.Max.Z <= half, $"{m.Name} spills out of its cell: {b}");
+                Assert.True(b.Min.Y >= 0.019f, $"{m.Name} sinks into the soil");
+            }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void CropsGrowTallerTowardsHarvest(int crop)
+    {
+        float Height(CropStage s) => ModelBounds.Of(CropCells.Get(crop, s)).Max.Y;
+        Assert.True(Height(CropStage.Growing) > Height(CropStage.Sown));
+        Assert.True(Height(CropStage.Ripe) > Height(CropStage.Growing));
+        Assert.True(Height(CropStage.Ripe) > Height(CropStage.Grass));
+    }
+}
