@@ -53,8 +53,11 @@ public sealed partial class CharacterMover : Component, IPhysicsStepListener
     protected override void Created()
     {
         _world = PhysicsWorld.For(Owner.Scene);
-        _body = Owner.GetComponent<RigidBody>();
-        if (_body != null) _body.Kind = BodyKind.Kinematic;
+        // The capsule is a kinematic body, so vehicles and loads bump into the character instead of passing through.
+        _body = Owner.GetComponent<RigidBody>() ?? Owner.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, UseGravity = false });
+        _body.Kind = BodyKind.Kinematic;
+        if (Owner.GetComponent<CapsuleCollider>() == null)
+            Owner.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0, Height * 0.5f, 0) });
         _filter = AcceptBlocker;
         Place(Owner.Position, EngineMath.YawDegrees(Owner.Rotation));
     }
@@ -64,7 +67,10 @@ public sealed partial class CharacterMover : Component, IPhysicsStepListener
     {
         Place(feet, yawDegrees);
         _velocity = Vector3.Zero;
-        Write();
+        IsGrounded = false;
+        var rot = EngineMath.Yaw(yawDegrees);
+        if (_body is { IsActiveAndEnabled: true }) _body.Teleport(feet, rot);
+        else Owner.SetPositionAndRotation(feet, rot);
     }
 
     private void Place(Vector3 feet, float yaw)
@@ -150,7 +156,7 @@ public sealed partial class CharacterMover : Component, IPhysicsStepListener
     {
         var rot = EngineMath.Yaw(_yaw);
         _lastWritten = _feet;
-        if (_body != null && _body.Kind == BodyKind.Kinematic) _body.MoveKinematic(_feet, rot);
+        if (_body is { Kind: BodyKind.Kinematic, IsActiveAndEnabled: true }) _body.MoveKinematic(_feet, rot);
         else Owner.SetPositionAndRotation(_feet, rot);
     }
 

@@ -5,5 +5,5 @@ namespace FurrowFreight.Engine.Vehicles;
 /// <param name="Friction">Friction coefficient of the piece against the bed.</param>
 /// <param name="Restitution">Bounciness, 0..1.</param>
 /// <param name="HeightScale">Height of a piece relative to its base size (taller tips sooner).</param>
-/// <param name="Round">Round pieces lie as cylinders across the bed and roll.</param>
+/// <param name="Round">Round pieces stand as drums and tip about their rim.</param>
 public readonly record struct LoadProfile(float Mass, float Friction, float Restitution, float HeightScale, bool Round);

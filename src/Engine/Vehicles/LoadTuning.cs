@@ -12,17 +12,17 @@ namespace FurrowFreight.Engine.Vehicles;
 public static class LoadTuning
 {
     /// <summary>Low crates, sacks and bales.</summary>
-    public static readonly LoadProfile Easy = new(Mass: 60f, Friction: 0.55f, Restitution: 0f, HeightScale: 1f, Round: false);
+    public static readonly LoadProfile Easy = new(Mass: 60f, Friction: 0.42f, Restitution: 0f, HeightScale: 1f, Round: false);
 
     /// <summary>Taller, rounder, slipperier pieces (barrels, stacked crates, animals).</summary>
-    public static readonly LoadProfile Hard = new(Mass: 90f, Friction: 0.35f, Restitution: 0.05f, HeightScale: 1.5f, Round: true);
+    public static readonly LoadProfile Hard = new(Mass: 90f, Friction: 0.3f, Restitution: 0.05f, HeightScale: 1.6f, Round: true);
 
     /// <summary>The profile for a difficulty: 1 easy, 2 and 3 the harder profile.</summary>
     public static LoadProfile For(int difficulty) => difficulty <= 1 ? Easy : Hard;
 
     /// <summary>
-    /// Makes one loose piece at the root of the scene: a dynamic body with a box (or, when round, a cylinder lying
-    /// across the bed) of the base size, its height scaled by the profile.
+    /// Makes one loose piece at the root of the scene: a dynamic body with a box (or, when round, an upright
+    /// cylinder) of the base size, its height scaled by the profile.
     /// </summary>
     public static SceneObject MakePiece(string name, Vector3 position, Quaternion rotation, Vector3 baseSize, LoadProfile profile, ModelDefinition? model = null)
     {
@@ -31,10 +31,9 @@ public static class LoadTuning
         o.AddComponent(new RigidBody { Kind = BodyKind.Dynamic, Mass = profile.Mass });
         if (profile.Round)
         {
-            // A drum lying across the bed, axis sideways: it rolls forwards under braking.
-            float radius = MathF.Min(size.Y, size.Z) * 0.5f;
-            var holder = new SceneObject("Shape", o) { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) };
-            holder.AddComponent(new CylinderCollider { Radius = radius, Height = size.X, Friction = profile.Friction, Restitution = profile.Restitution });
+            // An upright drum: it tips about its rim sooner than a box of the same footprint tips about its edge.
+            float radius = MathF.Min(size.X, size.Z) * 0.5f;
+            o.AddComponent(new CylinderCollider { Radius = radius, Height = size.Y, Friction = profile.Friction, Restitution = profile.Restitution });
         }
         else o.AddComponent(new BoxCollider { Size = size, Friction = profile.Friction, Restitution = profile.Restitution });
         if (model != null) o.AddComponent(new ModelRenderer { Model = model });

@@ -55,6 +55,16 @@ internal sealed class DrivingScene
         return o;
     }
 
+    /// <summary>Half-buried logs across the way, standing <paramref name="height"/> proud, one at each distance along +Z.</summary>
+    public void Bumps(float height, params float[] zs)
+    {
+        foreach (var z in zs)
+        {
+            var o = new SceneObject($"Bump{z}") { LocalPosition = new Vector3(0, -0.1f, z), LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) };
+            o.AddComponent(new CylinderCollider { Radius = height + 0.1f, Height = 10f });
+        }
+    }
+
     /// <summary>A four-wheeled tractor with big driven rear wheels and a hitch point behind.</summary>
     public VehicleController Tractor(Vector3 at, float yawDegrees = 0f, VehicleHandling? handling = null, string name = "Tractor")
     {

@@ -1,0 +1,125 @@
+using System.Numerics;
+using FurrowFreight.Engine.Character;
+using FurrowFreight.Engine.Input;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Engine.Vehicles;
+
+namespace FurrowFreight.Engine.Tests.Vehicles;
+
+/// <summary>The mobile input mode and the on-screen controls it chooses: buttons, the steering wheel, the walking stick.</summary>
+public sealed class OnScreenControlsTests
+{
+    private static (EngineContext Ctx, OnScreenDrivingControls Controls, Canvas Canvas) Hud()
+    {
+        var ctx = new EngineContext();
+        var canvas = new SceneObject("Hud").AddComponent<Canvas>();
+        var controls = new SceneObject("Controls", canvas.Owner).AddComponent<OnScreenDrivingControls>();
+        ctx.Frame(1f / 60f);
+        return (ctx, controls, canvas);
+    }
+
+    private static void Touch(EngineContext ctx, UiElement e, Vector2 offset = default)
+    {
+        ctx.Input.PointerPosition = e.Rect.Center + offset;
+        ctx.Input.SetPointerButton(true);
+        ctx.Frame(1f / 60f);
+        ctx.Frame(1f / 60f);
+    }
+
+    private static void Lift(EngineContext ctx)
+    {
+        ctx.Input.SetPointerButton(false);
+        ctx.Frame(1f / 60f);
+        ctx.Frame(1f / 60f);
+    }
+
+    [Fact]
+    public void The_mode_picks_which_set_of_controls_is_shown_and_says_when_it_changes()
+    {
+        var (ctx, controls, _) = Hud();
+        var changes = new List<MobileInputMode>();
+        MobileInput.Changed += changes.Add;
+        Assert.Equal(MobileInputMode.Buttons, MobileInput.Mode);
+        Assert.True(controls.ButtonControls!.ActiveSelf);
+        Assert.False(controls.WheelControls!.ActiveSelf);
+
+        MobileInput.Mode = MobileInputMode.SteeringWheel;
+        ctx.Frame(1f / 60f);
+        Assert.False(controls.ButtonControls.ActiveSelf);
+        Assert.True(controls.WheelControls.ActiveSelf);
+
+        MobileInput.Mode = (MobileInputMode)3;
+        Assert.Equal(MobileInputMode.SteeringWheel, MobileInput.Mode);
+        Assert.True(ctx.Log.Contains("Mobile input mode 3 is not a known mode"));
+        MobileInput.Mode = MobileInputMode.SteeringWheel;
+        Assert.Equal([MobileInputMode.SteeringWheel], changes);
+    }
+
+    [Fact]
+    public void The_mode_is_per_process_so_a_new_context_starts_with_buttons()
+    {
+        _ = new EngineContext();
+        MobileInput.Mode = MobileInputMode.SteeringWheel;
+        _ = new EngineContext();
+        Assert.Equal(MobileInputMode.Buttons, MobileInput.Mode);
+    }
+
+    [Fact]
+    public void Holding_an_on_screen_button_holds_its_action_while_the_canvas_draws()
+    {
+        var (ctx, controls, canvas) = Hud();
+        var accelerate = controls.ButtonControls!.FindChild("Accelerate")!.GetComponent<HoldButton>()!;
+        Touch(ctx, accelerate);
+        Assert.Equal(1f, ctx.Input.Value(InputAction.Throttle));
+        Assert.Equal(1f, ctx.Input.SourceValue(InputSource.OnScreen, InputAction.Throttle));
+        Lift(ctx);
+        Assert.Equal(0f, ctx.Input.Value(InputAction.Throttle));
+
+        canvas.DrawEnabled = false;
+        Touch(ctx, accelerate);
+        Assert.Equal(0f, ctx.Input.Value(InputAction.Throttle));
+    }
+
+    [Fact]
+    public void Dragging_the_wheel_steers_and_letting_go_returns_it_to_the_centre()
+    {
+        var (ctx, controls, _) = Hud();
+        MobileInput.Mode = MobileInputMode.SteeringWheel;
+        ctx.Frame(1f / 60f);
+        ctx.Frame(1f / 60f);
+        var wheel = controls.WheelControls!.FindChild("SteeringWheel")!.GetComponent<SteeringWheelControl>()!;
+        Touch(ctx, wheel);
+        ctx.Input.PointerPosition = wheel.Rect.Center + new Vector2(wheel.DragRange * 0.5f, 0);
+        ctx.Frame(1f / 60f);
+        ctx.Frame(1f / 60f);
+        Assert.InRange(ctx.Input.Steer, 0.45f, 0.55f);
+        Assert.Equal(wheel.MaxRotation * 0.5f, wheel.WheelImage!.Rotation, 1);
+
+        ctx.Input.PointerPosition = wheel.Rect.Center - new Vector2(wheel.DragRange * 2f, 0);
+        ctx.Frame(1f / 60f);
+        ctx.Frame(1f / 60f);
+        Assert.Equal(-1f, ctx.Input.Steer, 3);
+
+        Lift(ctx);
+        ctx.Run(1f);
+        Assert.Equal(0f, ctx.Input.Steer, 3);
+        Assert.Equal(0f, wheel.Rotation, 3);
+    }
+
+    [Fact]
+    public void The_walking_stick_writes_the_move_actions_only_while_its_canvas_draws()
+    {
+        var ctx = new EngineContext();
+        var controls = new SceneObject("WalkControls").AddComponent<CharacterControlsCanvas>();
+        ctx.Frame(1f / 60f);
+        var stick = controls.Stick!;
+        Touch(ctx, stick, new Vector2(0, -stick.Rect.H * 0.5f));
+        Assert.InRange(ctx.Input.Move.Y, 0.95f, 1f);
+        Assert.InRange(ctx.Input.Move.X, -0.05f, 0.05f);
+
+        controls.DrawEnabled = false;
+        ctx.Frame(1f / 60f);
+        ctx.Frame(1f / 60f);
+        Assert.Equal(Vector2.Zero, ctx.Input.Move);
+    }
+}
