@@ -1,6 +1,6 @@
 namespace FurrowFreight.Engine.Audio;
 
-/// <summary>How every note of a <see cref="SequenceSpec"/> sounds.</summary>
+/// <summary>How every note of a <see cref="SequenceRecipe"/> sounds.</summary>
 public sealed record Instrument(Waveform Wave, Envelope Envelope, float Volume = 1f)
 {
     /// <summary>Vibrato speed in hertz (0 for none).</summary>

@@ -17,10 +17,10 @@ internal sealed class RenderPlan
     private readonly Dictionary<IReadOnlyList<float>, float[]> _tables = new(ReferenceEqualityComparer.Instance);
     private int _first;
 
-    private RenderPlan(SoundSpec spec, int length)
+    private RenderPlan(SoundRecipe recipe, int length)
     {
         Length = length;
-        Place(spec, 0, 1f, _root, int.MinValue, length);
+        Place(recipe, 0, 1f, _root, int.MinValue, length);
         ResolveNotes();
         _root.Prepare();
     }
@@ -29,7 +29,7 @@ internal sealed class RenderPlan
     public int Length { get; }
 
     /// <summary>Lays out a description that lasts <paramref name="length"/> samples.</summary>
-    public static RenderPlan Build(SoundSpec spec, int length) => new(spec, length);
+    public static RenderPlan Build(SoundRecipe recipe, int length) => new(recipe, length);
 
     /// <summary>Renders into 16-bit samples.</summary>
     public void Render(Span<short> pcm) => Run(Span<float>.Empty, pcm);
@@ -54,11 +54,11 @@ internal sealed class RenderPlan
     }
 
     // [lo, hi) is the stretch in which what is placed can be heard; voices wholly outside it are left out.
-    private void Place(SoundSpec spec, int at, float gain, MixBus bus, int lo, int hi)
+    private void Place(SoundRecipe recipe, int at, float gain, MixBus bus, int lo, int hi)
     {
-        switch (spec)
+        switch (recipe)
         {
-            case ToneSpec t:
+            case ToneRecipe t:
                 {
                     if (!(t.Frequency > 0f) && t.Wave != Waveform.Noise) throw new ArgumentException("Tone frequency must be above 0");
                     var v = new Voicing
@@ -70,26 +70,26 @@ internal sealed class RenderPlan
                     AddVoice(bus, new ToneVoice(at, v, t.Frequency, to, t.Duration, t.Duration, t.Volume * gain, (uint)t.Seed), lo, hi);
                     break;
                 }
-            case NoiseSpec n:
+            case NoiseRecipe n:
                 {
                     var v = new Voicing { Wave = Waveform.Noise, Envelope = n.Envelope, Table = WaveTables.Sine, NoiseFilter = OnePole(n.Cutoff) };
                     AddVoice(bus, new ToneVoice(at, v, 1f, 1f, 0f, n.Duration, n.Volume * gain, (uint)n.Seed), lo, hi);
                     break;
                 }
-            case SequenceSpec s:
+            case SequenceRecipe s:
                 PlaceSequence(s, at, gain, bus, lo, hi);
                 break;
-            case MixSpec m:
+            case MixRecipe m:
                 foreach (var layer in m.Layers) Place(layer.Sound, at + Synthesizer.SamplesOf(MathF.Max(0f, layer.Start)), gain * layer.Gain, bus, lo, hi);
                 break;
-            case LowPassSpec lp:
+            case LowPassRecipe lp:
                 {
                     var child = new MixBus(gain) { LowPass = OnePole(lp.Cutoff), ActiveStart = at, ActiveEnd = at + Synthesizer.SamplesOf(Synthesizer.LengthOf(lp)) };
                     bus.Add(child);
                     Place(lp.Source, at, 1f, child, lo, hi);
                     break;
                 }
-            case TremoloSpec tr:
+            case TremoloRecipe tr:
                 {
                     var child = new MixBus(gain)
                     {
@@ -100,7 +100,7 @@ internal sealed class RenderPlan
                     Place(tr.Source, at, 1f, child, lo, hi);
                     break;
                 }
-            case LoopSpec loop:
+            case LoopRecipe loop:
                 {
                     int period = Synthesizer.SamplesOf(loop.Length);
                     if (period <= 0) throw new ArgumentException("Loop length must be above 0");
@@ -113,11 +113,11 @@ internal sealed class RenderPlan
                     break;
                 }
             default:
-                throw new ArgumentException($"Unknown sound description {spec.GetType().Name}", nameof(spec));
+                throw new ArgumentException($"Unknown sound description {recipe.GetType().Name}", nameof(recipe));
         }
     }
 
-    private void PlaceSequence(SequenceSpec s, int at, float gain, MixBus bus, int lo, int hi)
+    private void PlaceSequence(SequenceRecipe s, int at, float gain, MixBus bus, int lo, int hi)
     {
         var inst = s.Instrument;
         var v = new Voicing

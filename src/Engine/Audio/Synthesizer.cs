@@ -1,6 +1,6 @@
 namespace FurrowFreight.Engine.Audio;
 
-/// <summary>Renders <see cref="SoundSpec"/> descriptions into clips. The same description always gives the same samples.</summary>
+/// <summary>Renders <see cref="SoundRecipe"/> descriptions into clips. The same description always gives the same samples.</summary>
 public static class Synthesizer
 {
     /// <summary>Longest sound rendered, in seconds; a longer one is a mistake in its description.</summary>
@@ -9,35 +9,35 @@ public static class Synthesizer
     private const float SampleRate = AudioClip.SampleRate;
 
     /// <summary>Renders the description into a mono 16-bit clip; levels beyond full scale are clamped, never wrapped.</summary>
-    public static AudioClip Render(string name, SoundSpec spec)
+    public static AudioClip Render(string name, SoundRecipe recipe)
     {
-        var plan = Plan(spec);
+        var plan = Plan(recipe);
         var pcm = new short[plan.Length];
         plan.Render(pcm);
         return new AudioClip(name, pcm);
     }
 
     /// <summary>Renders the description into floating-point samples (full scale = ±1).</summary>
-    public static float[] RenderSamples(SoundSpec spec)
+    public static float[] RenderSamples(SoundRecipe recipe)
     {
-        var plan = Plan(spec);
+        var plan = Plan(recipe);
         var samples = new float[plan.Length];
         plan.Render(samples);
         return samples;
     }
 
     /// <summary>Seconds the description lasts, tails included (a loop lasts exactly its length).</summary>
-    public static float LengthOf(SoundSpec spec)
+    public static float LengthOf(SoundRecipe recipe)
     {
-        switch (spec)
+        switch (recipe)
         {
-            case ToneSpec t:
+            case ToneRecipe t:
                 Require(t.Duration >= 0f, "Tone duration must not be negative");
                 return ToneVoice.Seconds(t.Envelope, t.Duration);
-            case NoiseSpec n:
+            case NoiseRecipe n:
                 Require(n.Duration >= 0f, "Noise duration must not be negative");
                 return ToneVoice.Seconds(n.Envelope, n.Duration);
-            case SequenceSpec s:
+            case SequenceRecipe s:
                 {
                     Require(s.Tempo > 0f, "Sequence tempo must be above 0");
                     float spb = s.SecondsPerBeat, beats = 0f, end = 0f;
@@ -48,23 +48,23 @@ public static class Synthesizer
                     }
                     return MathF.Max(end, beats * spb);
                 }
-            case MixSpec m:
+            case MixRecipe m:
                 {
                     float end = 0f;
                     foreach (var layer in m.Layers) end = MathF.Max(end, MathF.Max(0f, layer.Start) + LengthOf(layer.Sound));
                     return end;
                 }
-            case LowPassSpec lp:
+            case LowPassRecipe lp:
                 Require(lp.Cutoff > 0f, "Low-pass cutoff must be above 0");
                 // Room for the filter to ring out after its source ends.
                 return LengthOf(lp.Source) + MathF.Min(0.05f, 8f / (2f * MathF.PI * lp.Cutoff));
-            case TremoloSpec tr:
+            case TremoloRecipe tr:
                 return LengthOf(tr.Source);
-            case LoopSpec loop:
+            case LoopRecipe loop:
                 Require(loop.Length > 0f, "Loop length must be above 0");
                 return loop.Length;
             default:
-                throw new ArgumentException($"Unknown sound description {spec.GetType().Name}", nameof(spec));
+                throw new ArgumentException($"Unknown sound description {recipe.GetType().Name}", nameof(recipe));
         }
     }
 
@@ -79,11 +79,11 @@ public static class Synthesizer
         return pcm;
     }
 
-    private static RenderPlan Plan(SoundSpec spec)
+    private static RenderPlan Plan(SoundRecipe recipe)
     {
-        float seconds = LengthOf(spec);
-        if (!(seconds <= MaxLength)) throw new ArgumentException($"Sound is {seconds} s long; the limit is {MaxLength} s", nameof(spec));
-        return RenderPlan.Build(spec, SamplesOf(seconds));
+        float seconds = LengthOf(recipe);
+        if (!(seconds <= MaxLength)) throw new ArgumentException($"Sound is {seconds} s long; the limit is {MaxLength} s", nameof(recipe));
+        return RenderPlan.Build(recipe, SamplesOf(seconds));
     }
 
     private static void Require(bool ok, string message)

@@ -15,9 +15,9 @@ public sealed class SynthesizerTests
     [InlineData(120f, "C4:1~4 D4:1", 2.1)]
     public void SequenceLastsItsStepsPlusTheReleaseOfItsLastSoundingNote(float tempo, string notes, double seconds)
     {
-        var spec = new SequenceSpec(tempo, Plain, NoteParser.Parse(notes));
-        var clip = Synthesizer.Render("seq", spec);
-        Assert.Equal(seconds, Synthesizer.LengthOf(spec), 3);
+        var recipe = new SequenceRecipe(tempo, Plain, NoteParser.Parse(notes));
+        var clip = Synthesizer.Render("seq", recipe);
+        Assert.Equal(seconds, Synthesizer.LengthOf(recipe), 3);
         Assert.Equal((int)Math.Round(seconds * Rate), clip.Samples.Length);
         Assert.Equal(seconds, clip.Duration, 3);
     }
@@ -25,7 +25,7 @@ public sealed class SynthesizerTests
     [Fact]
     public void NotesSoundAtTheirPitchAndStartOnTheBeat()
     {
-        var s = Synthesizer.RenderSamples(new SequenceSpec(60f, Plain, NoteParser.Parse("A4:1 r:1 A5:1")));
+        var s = Synthesizer.RenderSamples(new SequenceRecipe(60f, Plain, NoteParser.Parse("A4:1 r:1 A5:1")));
         // A4 = 440 Hz for the first second, silence in the next, A5 = 880 Hz in the third.
         Assert.InRange(SignalMeasure.RisingCrossings(s.AsSpan(0, Rate)), 438, 441);
         Assert.True(SignalMeasure.Peak(s.AsSpan(Rate + Rate / 5, Rate * 3 / 4)) < 1e-6f);
@@ -35,7 +35,7 @@ public sealed class SynthesizerTests
     [Fact]
     public void GlideMovesFromTheStartToTheEndFrequency()
     {
-        var s = Synthesizer.RenderSamples(new ToneSpec(Waveform.Sine, 200f, 1f, Envelope.Steady(), 0.5f) { GlideTo = 800f });
+        var s = Synthesizer.RenderSamples(new ToneRecipe(Waveform.Sine, 200f, 1f, Envelope.Steady(), 0.5f) { GlideTo = 800f });
         Assert.InRange(SignalMeasure.RisingCrossings(s.AsSpan(0, Rate / 10)), 19, 23);
         Assert.InRange(SignalMeasure.RisingCrossings(s.AsSpan(Rate - Rate / 10, Rate / 10)), 73, 81);
     }
@@ -49,8 +49,8 @@ public sealed class SynthesizerTests
     [InlineData(Waveform.Harmonics)]
     public void EnvelopeStartsAndEndsSilentAndReachesItsLevel(Waveform wave)
     {
-        var spec = new ToneSpec(wave, 330f, 0.3f, new Envelope(0.02f, 0.05f, 0.6f, 0.05f), 0.8f) { Harmonics = [1f, 0.5f, 0.25f] };
-        var s = Synthesizer.RenderSamples(spec);
+        var recipe = new ToneRecipe(wave, 330f, 0.3f, new Envelope(0.02f, 0.05f, 0.6f, 0.05f), 0.8f) { Harmonics = [1f, 0.5f, 0.25f] };
+        var s = Synthesizer.RenderSamples(recipe);
         Assert.Equal(0f, s[0]);
         Assert.True(SignalMeasure.Peak(s.AsSpan(0, 10)) < 0.05f * SignalMeasure.Peak(s.AsSpan(Rate / 10, Rate / 10)), "the attack starts from silence");
         Assert.True(SignalMeasure.Peak(s.AsSpan(s.Length - 20)) < 0.01f, "the release ends in silence");
@@ -60,14 +60,14 @@ public sealed class SynthesizerTests
     [Fact]
     public void StruckNoteStopsOnceItHasDiedAway()
     {
-        var spec = new ToneSpec(Waveform.Sine, 440f, 5f, Envelope.Pluck(0.2f, 0.02f));
-        Assert.Equal(0.222, Synthesizer.LengthOf(spec), 3);
+        var recipe = new ToneRecipe(Waveform.Sine, 440f, 5f, Envelope.Pluck(0.2f, 0.02f));
+        Assert.Equal(0.222, Synthesizer.LengthOf(recipe), 3);
     }
 
     [Fact]
     public void LevelsBeyondFullScaleClampInsteadOfWrapping()
     {
-        var clip = Synthesizer.Render("loud", new ToneSpec(Waveform.Square, 100f, 0.2f, Envelope.Steady(), 4f));
+        var clip = Synthesizer.Render("loud", new ToneRecipe(Waveform.Square, 100f, 0.2f, Envelope.Steady(), 4f));
         Assert.Equal(32767, clip.Samples.Max(x => (int)x));
         Assert.Equal(-32767, clip.Samples.Min(x => (int)x));
         // Inside the first high half-cycle every sample stays positive: a wrapped value would turn negative.
@@ -77,9 +77,9 @@ public sealed class SynthesizerTests
     [Fact]
     public void SameDescriptionGivesSameSamplesAndTheSeedChangesTheNoise()
     {
-        SoundSpec Make(int seed) => new LowPassSpec(new MixSpec(
-            new Layer(new NoiseSpec(0.3f, Envelope.Steady(), 0.4f, 2000f, seed)),
-            new Layer(new SequenceSpec(200f, Plain with { Wave = Waveform.Saw }, NoteParser.Parse("C4 E4 G4 C4")), 0.05f)), 3000f);
+        SoundRecipe Make(int seed) => new LowPassRecipe(new MixRecipe(
+            new Layer(new NoiseRecipe(0.3f, Envelope.Steady(), 0.4f, 2000f, seed)),
+            new Layer(new SequenceRecipe(200f, Plain with { Wave = Waveform.Saw }, NoteParser.Parse("C4 E4 G4 C4")), 0.05f)), 3000f);
         var a = Synthesizer.Render("a", Make(1)).Samples;
         Assert.Equal(a, Synthesizer.Render("b", Make(1)).Samples);
         Assert.NotEqual(a, Synthesizer.Render("c", Make(2)).Samples);
@@ -93,8 +93,8 @@ public sealed class SynthesizerTests
         {
             Harmonics = [1f, 0.4f, 0.2f], VibratoRate = 5f, VibratoDepth = 0.3f, SlideFrom = -1f,
         };
-        var repeated = Synthesizer.RenderSamples(new SequenceSpec(120f, fiddle, NoteParser.Parse("C4 r C4")));
-        var once = Synthesizer.RenderSamples(new SequenceSpec(120f, fiddle, NoteParser.Parse("C4 r E4")));
+        var repeated = Synthesizer.RenderSamples(new SequenceRecipe(120f, fiddle, NoteParser.Parse("C4 r C4")));
+        var once = Synthesizer.RenderSamples(new SequenceRecipe(120f, fiddle, NoteParser.Parse("C4 r E4")));
         int beat = Rate / 2;
         for (int i = 0; i < beat; i++)
         {
@@ -106,9 +106,9 @@ public sealed class SynthesizerTests
     [Fact]
     public void LoopFoldsWhatRingsPastTheEndOntoItsStart()
     {
-        var tune = new SequenceSpec(120f, Plain, NoteParser.Parse("C4 E4 G4 C5:1~2"));
+        var tune = new SequenceRecipe(120f, Plain, NoteParser.Parse("C4 E4 G4 C5:1~2"));
         var plain = Synthesizer.RenderSamples(tune);
-        var loop = Synthesizer.RenderSamples(new LoopSpec(tune, 2f));
+        var loop = Synthesizer.RenderSamples(new LoopRecipe(tune, 2f));
         Assert.Equal(2 * Rate, loop.Length);
         Assert.True(plain.Length > loop.Length + Rate / 2);
         for (int i = 0; i < loop.Length; i++)
@@ -124,10 +124,10 @@ public sealed class SynthesizerTests
         // The last note is at the top of its cycle when the loop ends (440.5 Hz over half a second leaves a
         // quarter cycle): cut off instead of folded, the seam would jump by the note's whole level.
         var tri = new Instrument(Waveform.Triangle, new Envelope(0.005f, 0f, 1f, 0.05f), 0.5f);
-        var tune = new MixSpec(
-            new Layer(new SequenceSpec(120f, tri, NoteParser.Parse("A4 C5 E5 r"))),
-            new Layer(new ToneSpec(Waveform.Triangle, 440.5f, 0.5f, tri.Envelope, 0.5f), 1.5f));
-        var s = Synthesizer.RenderSamples(new LoopSpec(tune, 2f));
+        var tune = new MixRecipe(
+            new Layer(new SequenceRecipe(120f, tri, NoteParser.Parse("A4 C5 E5 r"))),
+            new Layer(new ToneRecipe(Waveform.Triangle, 440.5f, 0.5f, tri.Envelope, 0.5f), 1.5f));
+        var s = Synthesizer.RenderSamples(new LoopRecipe(tune, 2f));
         Assert.True(SignalMeasure.Peak(s.AsSpan(s.Length - 10)) > 0.3f, "the example must end loud");
         Assert.True(SignalMeasure.SeamStep(s) <= SignalMeasure.MaxStep(s), $"seam {SignalMeasure.SeamStep(s)} vs largest step {SignalMeasure.MaxStep(s)}");
     }
@@ -136,8 +136,8 @@ public sealed class SynthesizerTests
     public void FilteredAndPulsedLoopsMeetThemselvesAtTheSeam()
     {
         // Whole cycles (100 Hz buzz, 4 Hz pulse in one second): filter state and pulse phase carry over the seam.
-        var buzz = new LowPassSpec(new ToneSpec(Waveform.Saw, 100f, 1f, Envelope.Steady(), 0.6f), 300f);
-        var s = Synthesizer.RenderSamples(new LoopSpec(new TremoloSpec(buzz, 4f, 0.8f), 1f));
+        var buzz = new LowPassRecipe(new ToneRecipe(Waveform.Saw, 100f, 1f, Envelope.Steady(), 0.6f), 300f);
+        var s = Synthesizer.RenderSamples(new LoopRecipe(new TremoloRecipe(buzz, 4f, 0.8f), 1f));
         Assert.True(SignalMeasure.Rms(s) > 0.05);
         Assert.True(SignalMeasure.SeamStep(s) <= 1.5f * SignalMeasure.MaxStep(s.AsSpan(1, s.Length - 2)), $"seam {SignalMeasure.SeamStep(s)}");
     }
@@ -145,11 +145,11 @@ public sealed class SynthesizerTests
     [Fact]
     public void LowPassSoftensAndTremoloDips()
     {
-        var raw = new ToneSpec(Waveform.Square, 2000f, 0.5f, Envelope.Steady(), 0.5f);
-        var soft = Synthesizer.RenderSamples(new LowPassSpec(raw, 200f));
+        var raw = new ToneRecipe(Waveform.Square, 2000f, 0.5f, Envelope.Steady(), 0.5f);
+        var soft = Synthesizer.RenderSamples(new LowPassRecipe(raw, 200f));
         Assert.True(SignalMeasure.Rms(soft) < 0.3 * SignalMeasure.Rms(Synthesizer.RenderSamples(raw)));
 
-        var pulsed = Synthesizer.RenderSamples(new TremoloSpec(new ToneSpec(Waveform.Sine, 1000f, 1f, Envelope.Steady(), 0.5f), 2f, 1f));
+        var pulsed = Synthesizer.RenderSamples(new TremoloRecipe(new ToneRecipe(Waveform.Sine, 1000f, 1f, Envelope.Steady(), 0.5f), 2f, 1f));
         // Full at the start, silent a quarter second later (the first trough), full again at half a second.
         Assert.True(SignalMeasure.Peak(pulsed.AsSpan(Rate / 4 - 50, 100)) < 0.01f);
         Assert.True(SignalMeasure.Peak(pulsed.AsSpan(Rate / 2 - 50, 100)) > 0.45f);
@@ -164,16 +164,16 @@ public sealed class SynthesizerTests
     [InlineData("too long")]
     public void BadDescriptionsAreRefusedWithAReason(string which)
     {
-        SoundSpec spec = which switch
+        SoundRecipe recipe = which switch
         {
-            "negative duration" => new ToneSpec(Waveform.Sine, 440f, -1f, Envelope.Steady()),
-            "zero tempo" => new SequenceSpec(0f, Plain, NoteParser.Parse("C4")),
-            "zero cutoff" => new LowPassSpec(new ToneSpec(Waveform.Sine, 440f, 1f, Envelope.Steady()), 0f),
-            "zero loop" => new LoopSpec(new ToneSpec(Waveform.Sine, 440f, 1f, Envelope.Steady()), 0f),
-            "no harmonics" => new ToneSpec(Waveform.Harmonics, 440f, 1f, Envelope.Steady()),
-            _ => new ToneSpec(Waveform.Sine, 440f, 700f, Envelope.Steady()),
+            "negative duration" => new ToneRecipe(Waveform.Sine, 440f, -1f, Envelope.Steady()),
+            "zero tempo" => new SequenceRecipe(0f, Plain, NoteParser.Parse("C4")),
+            "zero cutoff" => new LowPassRecipe(new ToneRecipe(Waveform.Sine, 440f, 1f, Envelope.Steady()), 0f),
+            "zero loop" => new LoopRecipe(new ToneRecipe(Waveform.Sine, 440f, 1f, Envelope.Steady()), 0f),
+            "no harmonics" => new ToneRecipe(Waveform.Harmonics, 440f, 1f, Envelope.Steady()),
+            _ => new ToneRecipe(Waveform.Sine, 440f, 700f, Envelope.Steady()),
         };
-        var ex = Assert.Throws<ArgumentException>(() => Synthesizer.Render("bad", spec));
+        var ex = Assert.Throws<ArgumentException>(() => Synthesizer.Render("bad", recipe));
         Assert.False(string.IsNullOrWhiteSpace(ex.Message));
     }
 }

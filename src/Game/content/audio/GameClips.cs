@@ -21,7 +21,7 @@ public static class GameClips
     }
 
     /// <summary>The description of every clip by name.</summary>
-    public static IReadOnlyDictionary<string, SoundSpec> Specs() => new Dictionary<string, SoundSpec>
+    public static IReadOnlyDictionary<string, SoundRecipe> Recipes() => new Dictionary<string, SoundRecipe>
     {
         ["Click"] = GameSoundEffects.Click(),
         ["Win"] = GameSoundEffects.Win(),
@@ -30,7 +30,7 @@ public static class GameClips
         ["Checkpoint"] = GameSoundEffects.Checkpoint(),
         ["TrailerAttach"] = GameSoundEffects.TrailerAttach(),
         ["Checkpoint2"] = GameSoundEffects.Checkpoint2(),
-        ["Music"] = GameMusic.Spec(),
+        ["Music"] = GameMusic.Recipe(),
         ["Engine"] = GameSoundEffects.Engine(),
         ["Ad"] = GameSoundEffects.Ad(),
     };
@@ -38,7 +38,7 @@ public static class GameClips
     private static Dictionary<string, AudioClip> Render()
     {
         var clips = new Dictionary<string, AudioClip>();
-        foreach (var (name, spec) in Specs()) clips[name] = Synthesizer.Render(name, spec);
+        foreach (var (name, recipe) in Recipes()) clips[name] = Synthesizer.Render(name, recipe);
         return clips;
     }
 }

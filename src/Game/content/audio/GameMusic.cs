@@ -83,21 +83,21 @@ internal static class GameMusic
     public static int Bars => Progression.Length;
 
     /// <summary>The tune as one seamless loop.</summary>
-    public static SoundSpec Spec()
+    public static SoundRecipe Recipe()
     {
         float spb = 60f / Tempo;
         float sectionSeconds = BarsPerSection * BeatsPerBar * spb;
         Layer[] layers =
         [
-            new(new SequenceSpec(Tempo, Guitar, Picking())),
-            new(new SequenceSpec(Tempo, Bass, NoteParser.Parse(string.Join(' ', BassLine)))),
-            new(new SequenceSpec(Tempo, Fiddle, MelodySection(0))),
-            new(new SequenceSpec(Tempo, Flute, MelodySection(1)), sectionSeconds),
-            new(new SequenceSpec(Tempo, Fiddle, MelodySection(2)), 2 * sectionSeconds),
-            new(new SequenceSpec(Tempo, Brush, Backbeat())),
-            new(new SequenceSpec(Tempo, Shaker, ShakerPart()), sectionSeconds),
+            new(new SequenceRecipe(Tempo, Guitar, Picking())),
+            new(new SequenceRecipe(Tempo, Bass, NoteParser.Parse(string.Join(' ', BassLine)))),
+            new(new SequenceRecipe(Tempo, Fiddle, MelodySection(0))),
+            new(new SequenceRecipe(Tempo, Flute, MelodySection(1)), sectionSeconds),
+            new(new SequenceRecipe(Tempo, Fiddle, MelodySection(2)), 2 * sectionSeconds),
+            new(new SequenceRecipe(Tempo, Brush, Backbeat())),
+            new(new SequenceRecipe(Tempo, Shaker, ShakerPart()), sectionSeconds),
         ];
-        return new LoopSpec(new MixSpec(layers), Bars * BeatsPerBar * spb);
+        return new LoopRecipe(new MixRecipe(layers), Bars * BeatsPerBar * spb);
     }
 
     /// <summary>Beats written in each bar of the melody and of the bass line (each must be a whole bar).</summary>

@@ -1,7 +1,7 @@
 namespace FurrowFreight.Engine.Audio;
 
 /// <summary>One note of a waveform at a frequency in hertz, held for <paramref name="Duration"/> seconds and then released.</summary>
-public sealed record ToneSpec(Waveform Wave, float Frequency, float Duration, Envelope Envelope, float Volume = 1f) : SoundSpec
+public sealed record ToneRecipe(Waveform Wave, float Frequency, float Duration, Envelope Envelope, float Volume = 1f) : SoundRecipe
 {
     /// <summary>Frequency reached at the end of the held part (an even glide in pitch); 0 keeps the frequency.</summary>
     public float GlideTo { get; init; }

@@ -5,4 +5,4 @@ namespace FurrowFreight.Engine.Audio;
 /// (note releases, filter tails) is folded back onto the start, as it would sound when the loop repeats.
 /// Content that is periodic in the length (tempo, whole cycles of tones and tremolos) then meets itself at the seam.
 /// </summary>
-public sealed record LoopSpec(SoundSpec Source, float Length) : SoundSpec;
+public sealed record LoopRecipe(SoundRecipe Source, float Length) : SoundRecipe;
