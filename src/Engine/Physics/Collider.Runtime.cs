@@ -73,19 +73,20 @@ public abstract partial class Collider
 
     internal void RefreshStaticVolume() => Volume = WorldVolume.Place(Measured, WorldCenter, Owner.Rotation);
 
-    /// <summary>The volume from the body's simulation pose (not the blended render pose).</summary>
-    internal void RefreshMoverVolume()
+    /// <summary>The volume from the body's simulation pose (not the blended render pose); true when it moved.</summary>
+    internal bool RefreshMoverVolume()
     {
+        var before = Volume;
         var body = AttachedBodyUnsynced;
-        if (body?.Body == null)
+        if (body?.Body == null) RefreshStaticVolume();
+        else
         {
-            RefreshStaticVolume();
-            return;
+            // A trigger on a child object may be moved on its body by game code (a tool raised or lowered), so re-read it.
+            if (OnChildObject && IndexTrigger) ComputePlacement(body);
+            body.CenterOfMassPose(out var position, out var rotation);
+            Volume = WorldVolume.Place(Measured, position + Vector3.Transform(BodyOffset, rotation), rotation * BodyRotation);
         }
-        // A trigger on a child object may be moved on its body by game code (a tool raised or lowered), so re-read it.
-        if (OnChildObject && IndexTrigger) ComputePlacement(body);
-        body.CenterOfMassPose(out var position, out var rotation);
-        Volume = WorldVolume.Place(Measured, position + Vector3.Transform(BodyOffset, rotation), rotation * BodyRotation);
+        return !Volume.SamePlace(before);
     }
 
     private void ResetRuntime()

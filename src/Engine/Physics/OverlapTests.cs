@@ -90,47 +90,40 @@ internal static class OverlapTests
     /// <summary>Separating-axis test of two oriented boxes: the 3 + 3 face axes and the 9 edge cross products.</summary>
     private static bool BoxBox(in WorldVolume a, in WorldVolume b)
     {
-        Span<Vector3> axA = stackalloc Vector3[3] { a.AxisX, a.AxisY, a.AxisZ };
-        Span<Vector3> axB = stackalloc Vector3[3] { b.AxisX, b.AxisY, b.AxisZ };
-        Span<float> ea = stackalloc float[3] { a.HalfExtents.X, a.HalfExtents.Y, a.HalfExtents.Z };
-        Span<float> eb = stackalloc float[3] { b.HalfExtents.X, b.HalfExtents.Y, b.HalfExtents.Z };
-        Span<float> r = stackalloc float[9];
-        Span<float> absR = stackalloc float[9];
-        for (int i = 0; i < 3; i++)
-        {
-            for (int j = 0; j < 3; j++)
-            {
-                r[i * 3 + j] = Vector3.Dot(axA[i], axB[j]);
-                // The epsilon keeps near-parallel edge pairs from producing a null cross-product axis.
-                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + ParallelEpsilon;
-            }
-        }
+        var ea = a.HalfExtents;
+        var eb = b.HalfExtents;
+        // Rows: a's axes expressed against b's axes.
+        var r0 = new Vector3(Vector3.Dot(a.AxisX, b.AxisX), Vector3.Dot(a.AxisX, b.AxisY), Vector3.Dot(a.AxisX, b.AxisZ));
+        var r1 = new Vector3(Vector3.Dot(a.AxisY, b.AxisX), Vector3.Dot(a.AxisY, b.AxisY), Vector3.Dot(a.AxisY, b.AxisZ));
+        var r2 = new Vector3(Vector3.Dot(a.AxisZ, b.AxisX), Vector3.Dot(a.AxisZ, b.AxisY), Vector3.Dot(a.AxisZ, b.AxisZ));
+        // The epsilon keeps near-parallel edge pairs from producing a null cross-product axis.
+        var eps = new Vector3(ParallelEpsilon);
+        var q0 = Vector3.Abs(r0) + eps;
+        var q1 = Vector3.Abs(r1) + eps;
+        var q2 = Vector3.Abs(r2) + eps;
         var d = b.Center - a.Center;
-        Span<float> t = stackalloc float[3] { Vector3.Dot(d, axA[0]), Vector3.Dot(d, axA[1]), Vector3.Dot(d, axA[2]) };
+        var t = new Vector3(Vector3.Dot(d, a.AxisX), Vector3.Dot(d, a.AxisY), Vector3.Dot(d, a.AxisZ));
 
-        for (int i = 0; i < 3; i++)
-        {
-            float rb = eb[0] * absR[i * 3] + eb[1] * absR[i * 3 + 1] + eb[2] * absR[i * 3 + 2];
-            if (MathF.Abs(t[i]) > ea[i] + rb) return false;
-        }
-        for (int j = 0; j < 3; j++)
-        {
-            float ra = ea[0] * absR[j] + ea[1] * absR[3 + j] + ea[2] * absR[6 + j];
-            float proj = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
-            if (MathF.Abs(proj) > ra + eb[j]) return false;
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
-            for (int j = 0; j < 3; j++)
-            {
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-                float ra = ea[i1] * absR[i2 * 3 + j] + ea[i2] * absR[i1 * 3 + j];
-                float rb = eb[j1] * absR[i * 3 + j2] + eb[j2] * absR[i * 3 + j1];
-                float proj = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
-                if (MathF.Abs(proj) > ra + rb) return false;
-            }
-        }
+        if (MathF.Abs(t.X) > ea.X + Vector3.Dot(eb, q0)) return false;
+        if (MathF.Abs(t.Y) > ea.Y + Vector3.Dot(eb, q1)) return false;
+        if (MathF.Abs(t.Z) > ea.Z + Vector3.Dot(eb, q2)) return false;
+
+        if (MathF.Abs(t.X * r0.X + t.Y * r1.X + t.Z * r2.X) > ea.X * q0.X + ea.Y * q1.X + ea.Z * q2.X + eb.X) return false;
+        if (MathF.Abs(t.X * r0.Y + t.Y * r1.Y + t.Z * r2.Y) > ea.X * q0.Y + ea.Y * q1.Y + ea.Z * q2.Y + eb.Y) return false;
+        if (MathF.Abs(t.X * r0.Z + t.Y * r1.Z + t.Z * r2.Z) > ea.X * q0.Z + ea.Y * q1.Z + ea.Z * q2.Z + eb.Z) return false;
+
+        // a.X x b.X, a.X x b.Y, a.X x b.Z
+        if (MathF.Abs(t.Z * r1.X - t.Y * r2.X) > ea.Y * q2.X + ea.Z * q1.X + eb.Y * q0.Z + eb.Z * q0.Y) return false;
+        if (MathF.Abs(t.Z * r1.Y - t.Y * r2.Y) > ea.Y * q2.Y + ea.Z * q1.Y + eb.X * q0.Z + eb.Z * q0.X) return false;
+        if (MathF.Abs(t.Z * r1.Z - t.Y * r2.Z) > ea.Y * q2.Z + ea.Z * q1.Z + eb.X * q0.Y + eb.Y * q0.X) return false;
+        // a.Y x b.X, a.Y x b.Y, a.Y x b.Z
+        if (MathF.Abs(t.X * r2.X - t.Z * r0.X) > ea.X * q2.X + ea.Z * q0.X + eb.Y * q1.Z + eb.Z * q1.Y) return false;
+        if (MathF.Abs(t.X * r2.Y - t.Z * r0.Y) > ea.X * q2.Y + ea.Z * q0.Y + eb.X * q1.Z + eb.Z * q1.X) return false;
+        if (MathF.Abs(t.X * r2.Z - t.Z * r0.Z) > ea.X * q2.Z + ea.Z * q0.Z + eb.X * q1.Y + eb.Y * q1.X) return false;
+        // a.Z x b.X, a.Z x b.Y, a.Z x b.Z
+        if (MathF.Abs(t.Y * r0.X - t.X * r1.X) > ea.X * q1.X + ea.Y * q0.X + eb.Y * q2.Z + eb.Z * q2.Y) return false;
+        if (MathF.Abs(t.Y * r0.Y - t.X * r1.Y) > ea.X * q1.Y + ea.Y * q0.Y + eb.X * q2.Z + eb.Z * q2.X) return false;
+        if (MathF.Abs(t.Y * r0.Z - t.X * r1.Z) > ea.X * q1.Z + ea.Y * q0.Z + eb.X * q2.Y + eb.Y * q2.X) return false;
         return true;
     }
 

@@ -5,7 +5,8 @@ namespace FurrowFreight.Engine.Physics;
 /// only when their object moves; movers (the colliders of kinematic and dynamic bodies, triggers or solid) are tested
 /// each step against the grid and against each other, then exactly. Each step reports entry for new pairs, stay for
 /// continuing ones and exit for ended ones. A pair needs a trigger on at least one side, and is only looked at again
-/// when one side moved: two static volumes that neither moved keep their state unchanged. A collider leaving the
+/// when one side moved: two volumes of which neither moved keep their state unchanged, and two static volumes are
+/// only ever paired when game code moves one onto the other. A collider leaving the
 /// index (hidden, destroyed) takes its pairs with it silently: no exit report.
 /// </summary>
 public sealed class TriggerIndex
@@ -19,6 +20,7 @@ public sealed class TriggerIndex
     private Dictionary<TriggerPairKey, TriggerPair> _current = new(512);
     private int _nextId = 1;
     private int _update;
+    private bool _testAllMovers;
 
     internal TriggerIndex(ReportQueue reports, float cellSize = 8f)
     {
@@ -47,12 +49,15 @@ public sealed class TriggerIndex
         c.IndexId = _nextId++;
         c.IndexMover = false;
         _grid.Insert(c);
+        // A new volume may appear around movers that have not moved: they are all tested at the next update.
+        _testAllMovers = true;
     }
 
     internal void AddMover(Collider c)
     {
         c.IndexId = _nextId++;
         c.IndexMover = true;
+        c.MovedUpdate = _update + 1;
         _movers.Add(c);
     }
 
@@ -91,15 +96,24 @@ public sealed class TriggerIndex
     {
         int update = ++_update;
         _current.Clear();
-        for (int i = 0; i < _movers.Count; i++) _movers[i].RefreshMoverVolume();
+        // A mover that has not moved (a parked load asleep in a field cell) keeps its pairs without being tested,
+        // unless a static volume moved or appeared, which only the movers' tests would find.
+        bool testAll = _testAllMovers || _movedStatics.Count > 0;
+        _testAllMovers = false;
         for (int i = 0; i < _movers.Count; i++)
         {
             var m = _movers[i];
-            TestAgainstGrid(m);
+            if (m.RefreshMoverVolume() || testAll) m.MovedUpdate = update;
+        }
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            var m = _movers[i];
+            bool moved = m.MovedUpdate == update;
+            if (moved) TestAgainstGrid(m);
             for (int j = i + 1; j < _movers.Count; j++)
             {
                 var n = _movers[j];
-                if (Pairable(m, n) && OverlapTests.Overlap(m.Volume, n.Volume)) AddCurrent(m, n);
+                if ((moved || n.MovedUpdate == update) && Pairable(m, n) && OverlapTests.Overlap(m.Volume, n.Volume)) AddCurrent(m, n);
             }
         }
         for (int i = 0; i < _movedStatics.Count; i++)
@@ -129,7 +143,7 @@ public sealed class TriggerIndex
         }
     }
 
-    private static bool Evaluated(Collider c, int update) => c.IndexMover || c.MovedUpdate == update;
+    private static bool Evaluated(Collider c, int update) => c.MovedUpdate == update;
 
     private static bool Pairable(Collider a, Collider b)
     {

@@ -59,6 +59,11 @@ internal struct WorldVolume
         Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
         Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
+    /// <summary>True when both describe the same shape in the same place.</summary>
+    public readonly bool SamePlace(in WorldVolume o) =>
+        Kind == o.Kind && Center == o.Center && AxisX == o.AxisX && AxisY == o.AxisY && AxisZ == o.AxisZ
+        && HalfExtents == o.HalfExtents && Radius == o.Radius && HalfLength == o.HalfLength;
+
     /// <summary>The capsule's segment end points.</summary>
     public readonly (Vector3 A, Vector3 B) Segment() => (Center - AxisY * HalfLength, Center + AxisY * HalfLength);
 }

@@ -266,4 +266,24 @@ public class TriggerTests
         Assert.InRange(tool.Position.X, 29.9f, 30.1f);
         Assert.Equal(2, cellLog.Lines.Count);
     }
+
+    [Fact]
+    public void VolumeShownAroundASleepingBodyReportsEntry()
+    {
+        SceneObject crate = null!, zone = null!;
+        var s = PhysicsScene.Boot(p =>
+        {
+            p.Ground();
+            crate = p.Box("Crate", new Vector3(0, 0.5f, 0));
+            zone = p.Volume("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+            zone.SetActive(false);
+        });
+        var log = PhysicsScene.Listen(zone);
+        s.Seconds(3f);
+        Assert.False(crate.GetComponent<RigidBody>()!.IsAwake);
+        zone.SetActive(true);
+        s.Steps(2);
+        Assert.Equal(new[] { "entry Crate Untagged" }, log.Lines);
+        Assert.Equal(1, log.Stays);
+    }
 }
