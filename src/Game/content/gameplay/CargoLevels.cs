@@ -1,3 +1,4 @@
+using FurrowFreight.Game.Content.Models;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Rendering;
@@ -108,7 +109,7 @@ internal static class CargoLevels
         var ground = path.PointAt(d);
         var cp = TriggerBox(section, "Checkpoint" + number, "check_point", ground + new Vector3(0, 2.5f, 0), Heading(path.DirectionAt(d)), new Vector3(12f, 6f, 3f));
         var gate = new SceneObject("Gate", cp) { LocalPosition = new Vector3(0, -2.5f, 0) };
-        gate.AddComponent<ModelRenderer>().Model = MapModels.CheckpointGate;
+        gate.AddComponent<ModelRenderer>().Model = Markers.CheckpointArch();
         var effect = cp.AddComponent<QvCheckpointParticle>();
         effect.destroyTime = EffectSeconds;
         effect.QvParticle01 = Effect(cp, "Confetti", burst: 80, rate: 0f, Rgba.Hex(0xFFD23A), Rgba.Hex(0xE0402A));
@@ -140,7 +141,7 @@ internal static class CargoLevels
         var at = path.PointAt(end);
         var finish = TriggerBox(section, "Finish", "Finish", at + new Vector3(0, 3f, 0), Heading(dir), new Vector3(16f, 6f, 8f));
         var arch = new SceneObject("FinishArch", finish) { LocalPosition = new Vector3(0, -3f, -4f) };
-        arch.AddComponent<ModelRenderer>().Model = MapModels.FinishArch;
+        arch.AddComponent<ModelRenderer>().Model = Markers.FinishBanner();
         return finish;
     }
 }

@@ -32,68 +32,69 @@ internal static class CargoPlaces
         switch (place.Kind)
         {
             case PlaceKind.Orchard:
-                Put(PlaceholderScenery.Shed, At(36, 0), "Shed");
+                Put(SceneryModels.Shed, At(36, 0), "Shed");
                 for (int row = 0; row < 4; row++)
                     for (int col = 0; col < 3; col++)
                     {
-                        Put(PlaceholderScenery.Tree(0), At(-18 + row * 10, -32 - col * 8), "AppleL");
-                        Put(PlaceholderScenery.Tree(0), At(-18 + row * 10, 32 + col * 8), "AppleR");
+                        Put(SceneryModels.FruitTree, At(-18 + row * 10, -32 - col * 8), "AppleL");
+                        Put(SceneryModels.FruitTree, At(-18 + row * 10, 32 + col * 8), "AppleR");
                     }
                 break;
             case PlaceKind.Farm:
-                Put(PlaceholderScenery.Barn, At(36, -4), "Barn");
-                Put(PlaceholderScenery.Silo, At(32, 18), "Silo");
-                Put(PlaceholderScenery.House(1), At(4, -34), "House");
+                Put(SceneryModels.Barn, At(36, -4), "Barn");
+                Put(SceneryModels.Silo, At(32, 18), "Silo");
+                Put(SceneryModels.House(1), At(4, -34), "House");
                 break;
             case PlaceKind.Packhouse:
-                Put(PlaceholderScenery.Shed, At(34, 0), "Packhouse");
-                Put(PlaceholderScenery.Shed, At(4, 36), "Store");
+                Put(SceneryModels.Shed, At(34, 0), "Packhouse");
+                Put(SceneryModels.Shed, At(4, 36), "Store");
                 break;
             case PlaceKind.Workshop:
-                Put(PlaceholderScenery.Shed, At(34, 0), "Workshop");
-                Put(PlaceholderScenery.House(2), At(4, -34), "Office");
-                Put(PlaceholderScenery.HayStack, At(6, 34), "Stack");
+                Put(SceneryModels.Shed, At(34, 0), "Workshop");
+                Put(SceneryModels.House(2), At(4, -34), "Office");
+                Put(SceneryModels.HayStack, At(6, 34), "Stack");
                 break;
             case PlaceKind.Mill:
-                Put(PlaceholderScenery.Windmill, At(36, 0), "Windmill");
-                Put(PlaceholderScenery.House(3), At(4, 34), "House");
-                Put(PlaceholderScenery.HayStack, At(6, -32), "Stack");
+                Put(SceneryModels.Windmill, At(36, 0), "Windmill");
+                placer.AddSpinningParts(SceneryModels.WindmillSails);
+                Put(SceneryModels.House(3), At(4, 34), "House");
+                Put(SceneryModels.HayStack, At(6, -32), "Stack");
                 break;
             case PlaceKind.Market:
-                Put(PlaceholderScenery.House(0), At(38, -14), "HallL");
-                Put(PlaceholderScenery.House(4), At(38, 14), "HallR");
+                Put(SceneryModels.House(0), At(38, -14), "HallL");
+                Put(SceneryModels.House(4), At(38, 14), "HallR");
                 for (int i = 0; i < 3; i++)
                 {
-                    Put(PlaceholderScenery.Stall, At(-6 + i * 8, -16), "StallL");
-                    Put(PlaceholderScenery.Stall, At(-6 + i * 8, 16), "StallR");
+                    Put(SceneryModels.Stall, At(-6 + i * 8, -16), "StallL");
+                    Put(SceneryModels.Stall, At(-6 + i * 8, 16), "StallR");
                 }
                 break;
             case PlaceKind.Harbour:
-                Put(PlaceholderScenery.Shed, At(36, -6), "Warehouse");
+                Put(SceneryModels.Shed, At(36, -6), "Warehouse");
                 // The river runs back-left of this yard: the crane stands on the quay over it.
-                Put(PlaceholderScenery.Crane, At(18, -30), "Crane");
-                Put(PlaceholderScenery.Shed, At(4, 38), "Store");
+                Put(SceneryModels.Dock, At(18, -30), "Dock");
+                Put(SceneryModels.Shed, At(4, 38), "Store");
                 Visual(yard, "Quay", MapModels.Wall, new Vector3(-CargoMapLayout.RiverHalfWidth - 1f, -0.9f, p.Z), Quaternion.Identity, new Vector3(2f, 1.8f, 90f));
                 break;
             case PlaceKind.Depot:
-                Put(PlaceholderScenery.Shed, At(36, 0), "DepotA");
-                Put(PlaceholderScenery.Shed, At(4, -38), "DepotB");
-                Put(PlaceholderScenery.Shed, At(4, 38), "DepotC");
+                Put(SceneryModels.Shed, At(36, 0), "DepotA");
+                Put(SceneryModels.Shed, At(4, -38), "DepotB");
+                Put(SceneryModels.Shed, At(4, 38), "DepotC");
                 break;
             case PlaceKind.Farmyard:
-                Put(PlaceholderScenery.Barn, At(36, 0), "Barn");
-                Put(PlaceholderScenery.Silo, At(30, -22), "SiloA");
-                Put(PlaceholderScenery.Silo, At(30, -30), "SiloB");
-                Put(PlaceholderScenery.HayStack, At(6, 32), "StackA");
-                Put(PlaceholderScenery.HayStack, At(-6, 32), "StackB");
+                Put(SceneryModels.Barn, At(36, 0), "Barn");
+                Put(SceneryModels.Silo, At(30, -22), "SiloA");
+                Put(SceneryModels.Silo, At(30, -30), "SiloB");
+                Put(SceneryModels.HayStack, At(6, 32), "StackA");
+                Put(SceneryModels.HayStack, At(-6, 32), "StackB");
                 break;
             case PlaceKind.Ranch:
-                Put(PlaceholderScenery.Barn, At(36, 0), "Barn");
-                Put(PlaceholderScenery.House(5), At(4, -36), "House");
+                Put(SceneryModels.Barn, At(36, 0), "Barn");
+                Put(SceneryModels.House(5), At(4, -36), "House");
                 Paddock(placer.Look, fences, At(0, 48), 28f, place.Id + "Paddock");
                 break;
             case PlaceKind.Pasture:
-                Put(PlaceholderScenery.Shed, At(36, 0), "Shelter");
+                Put(SceneryModels.Shed, At(36, 0), "Shelter");
                 Paddock(placer.Look, fences, At(0, -48), 28f, place.Id + "PaddockL");
                 Paddock(placer.Look, fences, At(0, 48), 28f, place.Id + "PaddockR");
                 break;
@@ -126,12 +127,14 @@ internal static class CargoPlaces
         float len = d.Length();
         if (len < 2f) return;
         var dir = d / len;
-        var (model, size) = PlaceholderScenery.Fence;
-        int n = Math.Max(1, (int)(len / size.Z));
+        var (model, panel) = SceneryModels.Fence;
+        int n = Math.Max(1, (int)MathF.Round(len / panel));
         float step = len / n;
+        // Panels are modelled along X: a quarter turn lays them along the run.
+        var along = Heading(dir) * EngineMath.Yaw(90f);
         var run = new SceneObject(name, look);
         for (int i = 0; i < n; i++)
-            Visual(run, "Panel" + i, model, a + dir * (step * (i + 0.5f)), Heading(dir), new Vector3(1f, 1f, step / size.Z), detail: true);
+            Visual(run, "Panel" + i, model, a + dir * (step * (i + 0.5f)), along, new Vector3(step / panel, 1f, 1f), detail: true);
         SolidBox(solids, name + "Solid", (a + b) * 0.5f + new Vector3(0, 0.6f, 0), Heading(dir), new Vector3(0.2f, 1.2f, len), "Untagged");
     }
 }

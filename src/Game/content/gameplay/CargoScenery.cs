@@ -58,7 +58,7 @@ internal static class CargoScenery
                     var at = a + dir * s + right * (side * 17f);
                     // Houses face the road they stand on.
                     float yaw = EngineMath.YawDegrees(Heading(-right * side));
-                    placer.Building(PlaceholderScenery.House(variant % 6), at, yaw, "House", roadMargin: 3f);
+                    placer.Building(SceneryModels.House(variant), at, yaw, "House", roadMargin: 3f);
                     variant++;
                 }
             }
@@ -91,10 +91,10 @@ internal static class CargoScenery
     {
         if (!clear.IsFree(at, 2.5f, 7f)) return false;
         clear.Take(at, 3f);
-        var (model, size) = PlaceholderScenery.Tree(variant);
+        var (model, size) = SceneryModels.Tree(variant);
         var p = new Vector3(at.X, 0, at.Y);
         Prop(look, "Tree" + n, model, p, yaw, detail: n % 3 == 2);
-        SolidBox(solids, "Trunk" + n, p + new Vector3(0, 2f, 0), Quaternion.Identity, new Vector3(size.X, 4f, size.Z), "Untagged");
+        if (variant != 3) SolidBox(solids, "Trunk" + n, p + new Vector3(0, 2f, 0), Quaternion.Identity, new Vector3(size.X, 4f, size.Z), "Untagged");
         return true;
     }
 }

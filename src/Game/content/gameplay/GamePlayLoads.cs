@@ -41,10 +41,9 @@ internal static class GamePlayLoads
     private static SceneObject Load(SceneObject holder, TrolleyBed bed, int type, int contract, LoadPlan plan)
     {
         var load = new SceneObject($"Load{type}_{contract}", holder);
-        var model = PlaceholderLoads.For(plan.Kind);
+        var model = CargoLoadModels.For(plan.Kind, contract);
         var size = model.Size;
-        int cols = Math.Max(1, (int)((bed.Footprint.X - 0.1f + Gap) / (size.X + Gap)));
-        int rows = Math.Max(1, (int)((bed.Footprint.Y - 0.1f + Gap) / (size.Z + Gap)));
+        var (cols, rows) = Grid(bed, size);
         int perLayer = cols * rows;
         int count = Math.Min(plan.Count, perLayer * plan.Layers);
         int layerCount = (count + plan.Layers - 1) / plan.Layers;
@@ -62,6 +61,11 @@ internal static class GamePlayLoads
         load.SetActive(false);
         return load;
     }
+
+    /// <summary>How many pieces of a size stand side by side across and along a bed (at least one each way).</summary>
+    public static (int Across, int Along) Grid(TrolleyBed bed, Vector3 size) => (
+        Math.Max(1, (int)((bed.Footprint.X - 0.1f + Gap) / (size.X + Gap))),
+        Math.Max(1, (int)((bed.Footprint.Y - 0.1f + Gap) / (size.Z + Gap))));
 
     private static void Piece(SceneObject load, LoadModel model, string name, Vector3 position)
     {

@@ -52,12 +52,12 @@ internal static partial class GamePlayVehicles
         vehicle.Wheels.AddRange(VehicleAssembly.Wheels(root, model, Vector3.Zero));
         var player = root.AddComponent<QvPlayer>();
         player.QvAttachPoint = VehicleAssembly.Hitch(root, model, "QvAttachPoint");
-        player.QvCube = VehicleAssembly.Visual(root, "QvCube", PlaceholderProps.Ballast, model.Hitch + new Vector3(0, 0.1f, 0.1f));
+        player.QvCube = VehicleAssembly.Visual(root, "QvCube", GamePlayProps.Ballast, model.Hitch + new Vector3(0, 0.1f, 0.1f));
         player.QvCube.SetActive(false);
         ToolMounts(player, root, model);
         for (int land = 1; land <= 3; land++)
         {
-            var marker = VehicleAssembly.Visual(root, "QvPoint" + land, PlaceholderProps.LandMarker, new Vector3(0, 4.2f, 0));
+            var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 4.2f, 0));
             marker.AddComponent<Spin>().DegreesPerSecond = 90f;
             marker.SetActive(false);
             player.QvPoint.Add(marker);
@@ -91,6 +91,7 @@ internal static partial class GamePlayVehicles
     {
         var model = Trolleys.Get(index);
         var entry = Catalogue.Trolleys[index];
+        var bed = model.Bed ?? throw new InvalidOperationException($"Trolley model {index} has no bed.");
         float shift = index == 0 || index == 2 ? 0f : RaisedTrolleyShift;
         var root = new SceneObject("Trolley" + index) { LocalPosition = at - new Vector3(0, shift, 0) };
         var holder = new SceneObject("Model", root) { LocalPosition = new Vector3(0, shift, 0) };
@@ -100,14 +101,14 @@ internal static partial class GamePlayVehicles
         trailer.Wheels.AddRange(VehicleAssembly.Wheels(holder, model, new Vector3(0, shift, 0)));
         trailer.HitchPoint = VehicleAssembly.Hitch(holder, model, "TrolleyHitch").GetComponent<HitchPoint>();
         if (model.Stands != null) trailer.SupportStands.Add(VehicleAssembly.Visual(holder, "SupportStands", model.Stands, Vector3.Zero));
-        var arrow = VehicleAssembly.Visual(holder, "TrolleyArrow", PlaceholderProps.GuideArrow, new Vector3(0, model.Bed!.Value.TopY + 2.6f, 0));
+        var arrow = VehicleAssembly.Visual(holder, "TrolleyArrow", Markers.Arrow(), model.Hitch + new Vector3(0, 1.8f, 0));
         arrow.AddComponent<Spin>().DegreesPerSecond = 120f;
         trailer.trolleyArrow = arrow;
         trailer.chaseCamera = parts.ChaseCamera;
-        trailer.cameraDistance = 12f + model.Bed.Value.Footprint.Y * 0.5f;
+        trailer.cameraDistance = 12f + bed.Footprint.Y * 0.5f;
         trailer.cameraHeight = 5f;
         var cargo = root.AddComponent<QvTrolleyCargo>();
-        GamePlayLoads.Build(cargo, holder, model.Bed.Value);
+        GamePlayLoads.Build(cargo, holder, bed);
         return root;
     }
 

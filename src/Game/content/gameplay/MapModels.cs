@@ -31,33 +31,6 @@ internal static class MapModels
     public static ModelDefinition Post => Unit("map.post", Primitive.Box, Rgba.Hex(0xE05A24));
     public static ModelDefinition Wall => Unit("map.wall", Primitive.Box, Palette.Stone);
 
-    /// <summary>A checkpoint arch: two striped posts and a banner over a road, 12 m wide.</summary>
-    public static ModelDefinition CheckpointGate => ModelCache.Get("map.checkpoint", () =>
-    {
-        var b = new ModelBuilder();
-        var stripe = Rgba.Hex(0xFFD23A);
-        for (int i = 0; i < 6; i++)
-        {
-            var c = (i & 1) == 0 ? stripe : Rgba.Hex(0x2A2A2A);
-            b.BoxPair(6.2f, 0.45f + i * 0.9f, 0, 0.4f, 0.9f, 0.4f, c);
-        }
-        b.Box(0, 5.6f, 0, 12.8f, 0.9f, 0.25f, Rgba.Hex(0x1F8FD6));
-        b.Box(0, 5.6f, 0.14f, 4f, 0.5f, 0.05f, Rgba.White);
-        return b.Build("map.checkpoint");
-    });
-
-    /// <summary>The delivery arch over the finish: chequered posts and a green banner.</summary>
-    public static ModelDefinition FinishArch => ModelCache.Get("map.finish", () =>
-    {
-        var b = new ModelBuilder();
-        for (int i = 0; i < 8; i++)
-            b.BoxPair(7.2f, 0.4f + i * 0.8f, 0, 0.5f, 0.8f, 0.5f, (i & 1) == 0 ? Rgba.White : Rgba.Black);
-        b.Box(0, 6.6f, 0, 15f, 1.2f, 0.3f, Rgba.Hex(0x2EA043));
-        for (int i = 0; i < 10; i++)
-            b.Box(-6.3f + i * 1.4f, 6.6f, 0.17f, 0.7f, 0.6f, 0.04f, (i & 1) == 0 ? Rgba.White : Rgba.Black);
-        return b.Build("map.finish");
-    });
-
     private static ModelDefinition Unit(string name, Primitive shape, Rgba color) =>
         ModelCache.Get(name, () => new ModelDefinition(name, [new ModelPart(shape, Vector3.Zero, Vector3.One, color)]));
 }

@@ -32,7 +32,7 @@ internal static class PlaceholderFarmingMap
 
         for (int tool = 1; tool <= 5; tool++)
         {
-            var lying = Prop(map, "ToolOnGround" + tool, PlaceholderProps.ToolMount, new Vector3(-60f + tool * 20f, 0, 110f), 180f);
+            var lying = Prop(map, "ToolOnGround" + tool, GamePlayProps.ToolMount, new Vector3(-60f + tool * 20f, 0, 110f), 180f);
             TriggerBox(lying, "PickUp", "FarmToolTrigger", new Vector3(0, 1.5f, 0), Quaternion.Identity, new Vector3(6f, 3f, 6f));
             m.QvToolsOnGround.Add(lying);
         }

@@ -4,15 +4,9 @@ using FurrowFreight.Game.Content.Models;
 
 namespace FurrowFreight.Game.Content.Gameplay;
 
-/// <summary>Small stand-in models the gameplay scene needs until the shared catalogue has them: guide arrows, ballast, markers.</summary>
-internal static class PlaceholderProps
+/// <summary>Small props only the gameplay scene uses: the tractor's ballast block, its land pointer and the empty tool mount.</summary>
+internal static class GamePlayProps
 {
-    /// <summary>A downward arrow that floats over a trolley waiting to be hitched.</summary>
-    public static ModelDefinition GuideArrow => ModelCache.Get("prop.guidearrow", () => new ModelBuilder()
-        .Box(0, 0.55f, 0, 0.28f, 0.7f, 0.28f, Rgba.Hex(0xFFD23A))
-        .Cone(0, 0f, 0, 0.7f, 0.5f, Rgba.Hex(0xFFB000), Turn.X(180f))
-        .Build("prop.guidearrow"));
-
     /// <summary>The ballast block shown on the tractor's rear when a mounted tool is chosen.</summary>
     public static ModelDefinition Ballast => ModelCache.Get("prop.ballast", () => new ModelBuilder()
         .Box(0, 0, 0, 0.9f, 0.35f, 0.3f, Palette.DarkSteel)

@@ -1,0 +1,215 @@
+using FurrowFreight.Engine.Audio;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Services;
+using FurrowFreight.Game.State;
+
+namespace FurrowFreight.Game.Tests.Play;
+
+/// <summary>How a level ends once, what it pays, the video doubling and the count-up.</summary>
+public sealed class LevelOutcomeTests
+{
+    // Cover at 0, interstitial asked at 2 s, no ad fills so it lets go 3 s later (real time), the panel 3 s after that.
+    private const float OutcomeSeconds = 8f;
+
+    private static PlayRig Delivered(int reward, int total, int difficulty = 1, bool withSound = true)
+    {
+        var rig = new PlayRig().Cargo(1, 1, difficulty).Set(Keys.QvTotalCash, total).Load(withSound: withSound).Start();
+        QvRewardSources.ContractPriceManager = new FixedReward(reward);
+        return rig;
+    }
+
+    private static IReadOnlyList<string> Played(PlayRig rig) => ((HeadlessAudioBackend)rig.Ctx.Audio.Backend).Played;
+
+    [Fact]
+    public void Delivering_pays_the_reward_then_the_video_pays_it_again_and_closing_counts_back_to_the_base_reward()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        Assert.True(m.QvLoading!.ActiveSelf);
+        Assert.Contains("Win", Played(rig));
+        Assert.False(rig.Tractor.GetComponent<Engine.Vehicles.VehicleController>()!.EngineOn);
+        rig.Run(OutcomeSeconds - 0.3f);
+        Assert.False(m.QvLevelComplete!.ActiveSelf);
+        Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        rig.Run(0.6f);
+        Assert.True(m.QvLevelComplete.ActiveSelf);
+        Assert.True(m.QvLCWatchViseoPopUp!.ActiveInHierarchy);
+        Assert.False(m.QvLoading.ActiveSelf);
+        Assert.Equal(("250", "250", "1250", "1250"), Labels(m));
+        Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+
+        m.OnVideoCompleted();
+        Assert.Equal(("500", "500", "1500", "1500"), Labels(m));
+        Assert.Equal(1500, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.False(m.QvWatchVideoBtn!.ActiveSelf);
+
+        m.QvSkipWatchVideo();
+        Assert.False(m.QvLCWatchViseoPopUp.ActiveSelf);
+        Assert.Contains("CoinTick", Played(rig));
+        rig.Run(1.5f);
+        Assert.NotEqual("250", m.QvLCScoreText!.Text);
+        rig.Run(1.6f);
+        Assert.Equal("250", m.QvLCScoreText.Text);
+        Assert.Equal(250, m.QvScore);
+        Assert.Equal("1500", m.QvTotalScoreText!.Text);
+        Assert.Equal(1500, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.False(QvSoundManager.Instance!.QvcoinTicTicSound!.IsPlaying);
+    }
+
+    [Fact]
+    public void Closing_the_offer_without_watching_keeps_the_single_payment()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        rig.Manager.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.3f);
+        rig.Manager.QvSkipWatchVideo();
+        rig.Run(3.2f);
+        Assert.Equal("250", rig.Manager.QvLCScoreText!.Text);
+        Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+    }
+
+    [Fact]
+    public void The_watch_button_asks_the_ad_manager_for_a_rewarded_video()
+    {
+        var rig = Delivered(250, 1000);
+        rig.Manager.QvWatchVideo();
+        Assert.False(AdsManager.Instance.isCanShowAds);
+        Assert.Contains("Click", Played(rig));
+    }
+
+    [Fact]
+    public void The_count_up_reveals_left_to_right_with_random_digits_in_the_places_not_reached()
+    {
+        var rig = Delivered(reward: 87654, total: 0);
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.3f);
+        m.OnVideoCompleted();
+        Assert.Equal("175308", m.QvLCScoreText!.Text);
+        m.QvSkipWatchVideo();
+        var seen = new List<string>();
+        for (int i = 0; i < 170; i++)
+        {
+            rig.Ctx.Frame(1f / 60f);
+            seen.Add(m.QvLCScoreText.Text);
+        }
+        Assert.Equal("87654", seen[^1]);
+        Assert.True(m.QvLCScoreText.RichText);
+        Assert.All(seen, t => Assert.Matches("^[0-9]{5,6}$", t));
+        // The revealed part is always a prefix of the new number, and it grows from the left.
+        int revealed = 0;
+        foreach (var t in seen)
+        {
+            int n = 0;
+            while (n < t.Length && n < 5 && t[n] == "87654"[n]) n++;
+            revealed = Math.Max(revealed, n);
+        }
+        Assert.Equal(5, revealed);
+        Assert.Contains(seen.Take(20), t => t.Length == 6);
+    }
+
+    [Fact]
+    public void Failing_pays_nothing_and_shows_the_unchanged_total()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        var m = rig.Manager;
+        m.QvLevelFailed();
+        Assert.Contains("Lose", Played(rig));
+        Assert.True(rig.Tractor.GetComponent<Engine.Vehicles.VehicleController>()!.EngineOn);
+        rig.Run(OutcomeSeconds + 0.3f);
+        Assert.True(m.QvLevelFail!.ActiveSelf);
+        Assert.False(m.QvLevelComplete!.ActiveSelf);
+        Assert.Equal("1000", m.QvFailTotalScoreText!.Text);
+        Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+    }
+
+    [Theory]
+    [InlineData("Water", "Finish", false)]
+    [InlineData("Finish", "Water", true)]
+    public void The_first_report_of_a_level_wins_and_every_later_one_is_ignored(string first, string second, bool completes)
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        rig.Player.TriggerEntry(rig.Volume(first));
+        rig.Run(1f);
+        rig.Player.TriggerEntry(rig.Volume(second));
+        rig.Run(OutcomeSeconds + 1f);
+        var m = rig.Manager;
+        Assert.Equal(completes, m.QvLevelComplete!.ActiveSelf);
+        Assert.Equal(!completes, m.QvLevelFail!.ActiveSelf);
+        Assert.Equal(completes ? 1250 : 1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.Equal(1, rig.Ctx.Log.Count("Scene loaded: GamePlay01"));
+    }
+
+    [Fact]
+    public void Cargo_on_the_ground_after_the_finish_changes_nothing()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        rig.Player.TriggerEntry(rig.Volume("Finish"));
+        var piece = rig.Ctx.Components.FindFirst<QvCargoDrop>()!;
+        piece.Contact(rig.Volume("Ground"));
+        piece.TriggerEntry(rig.Volume("Water"));
+        rig.Run(OutcomeSeconds + 0.5f);
+        Assert.True(rig.Manager.QvLevelComplete!.ActiveSelf);
+        Assert.False(rig.Manager.QvLevelFail!.ActiveSelf);
+        Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+    }
+
+    [Fact]
+    public void A_level_started_without_the_menus_pays_0_with_one_warning()
+    {
+        var rig = new PlayRig().Cargo(2, 2).Set(Keys.QvTotalCash, 700).Load().Start();
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.5f);
+        m.OnVideoCompleted();
+        m.QvSkipWatchVideo();
+        rig.Run(3.5f);
+        Assert.Equal("0", m.QvLCScoreText!.Text);
+        Assert.Equal("700", m.QvTotalScoreText!.Text);
+        Assert.Equal(700, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.Equal(1, rig.Ctx.Log.Count("the reward is 0"));
+    }
+
+    [Fact]
+    public void Rewards_stop_at_the_largest_total_instead_of_wrapping()
+    {
+        var rig = Delivered(reward: 2_000_000_000, total: 1_000_000_000);
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.5f);
+        Assert.Equal(int.MaxValue, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        m.OnVideoCompleted();
+        Assert.Equal(int.MaxValue, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.Equal(int.MaxValue.ToString(), m.QvLCScoreText!.Text);
+    }
+
+    [Fact]
+    public void A_farming_level_pays_the_land_and_tool_reward()
+    {
+        var rig = new PlayRig().Farming(2, 3).Set(Keys.QvTotalCash, 100).Load().Start();
+        QvRewardSources.LandPriceManager = new FixedReward(750);
+        QvRewardSources.ContractPriceManager = new FixedReward(5);
+        rig.Manager.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.5f);
+        Assert.Equal(850, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+    }
+
+    [Fact]
+    public void With_mode_0_the_panel_opens_but_nothing_is_paid_and_the_video_only_hides_its_button()
+    {
+        var rig = new PlayRig().Set(Keys.QvTotalCash, 300).Load().Start();
+        QvRewardSources.ContractPriceManager = new FixedReward(250);
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.5f);
+        Assert.True(m.QvLevelComplete!.ActiveSelf);
+        m.OnVideoCompleted();
+        Assert.False(m.QvWatchVideoBtn!.ActiveSelf);
+        Assert.Equal(300, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+    }
+
+    private static (string, string, string, string) Labels(QvGameManager m) =>
+        (m.QvLCScoreText!.Text, m.QvLCScoreTextWatchVideo!.Text, m.QvTotalScoreText!.Text, m.QvTotalScoreTextWatchVideo!.Text);
+}
