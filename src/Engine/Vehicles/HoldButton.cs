@@ -7,13 +7,26 @@ namespace FurrowFreight.Engine.Vehicles;
 public sealed class HoldButton : UiElement
 {
     private Image? _face;
+    private Label? _label;
+    private string _text = "";
+    private string _icon = "";
 
     /// <summary>The action held down.</summary>
     public InputAction Action { get; set; } = InputAction.Throttle;
+
     /// <summary>The caption.</summary>
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => _text;
+        set { _text = value; if (_label != null) _label.Text = value; }
+    }
+
     /// <summary>A procedural icon drawn on the face.</summary>
-    public string Icon { get; set; } = "";
+    public string Icon
+    {
+        get => _icon;
+        set { _icon = value; if (_face != null) _face.Icon = value; }
+    }
     /// <summary>Face colour when up.</summary>
     public Rgba Color { get; set; } = new(40, 40, 40, 150);
     /// <summary>Face colour while held.</summary>
@@ -25,18 +38,23 @@ public sealed class HoldButton : UiElement
 
     protected override void Created()
     {
-        if (Owner.Children.Count > 0) { _face = Owner.GetComponentInChildren<Image>(); return; }
+        if (Owner.Children.Count > 0)
+        {
+            _face = Owner.GetComponentInChildren<Image>();
+            _label = Owner.GetComponentInChildren<Label>();
+            return;
+        }
         var face = new SceneObject("Face", Owner);
         _face = face.AddComponent<Image>();
         _face.Stretch();
         _face.Color = Color;
         _face.Icon = Icon;
         _face.Corner = 18f;
-        var label = new SceneObject("Caption", Owner).AddComponent<Label>();
-        label.Stretch();
-        label.Text = Text;
-        label.FontSize = 26f;
-        label.Bold = true;
+        _label = new SceneObject("Caption", Owner).AddComponent<Label>();
+        _label.Stretch();
+        _label.Text = Text;
+        _label.FontSize = 26f;
+        _label.Bold = true;
     }
 
     /// <summary>Holds or lets go of the button from code (a touch host with several fingers, or a test).</summary>

@@ -45,8 +45,8 @@ public sealed class OnScreenDrivingControls : UiElement
     private SceneObject BuildButtons()
     {
         var group = Group("ButtonControls");
-        Hold(group, "SteerLeft", InputAction.Left, "<", new Vector2(0, 1), new Vector2(40, -40), new Vector2(130, 130));
-        Hold(group, "SteerRight", InputAction.Right, ">", new Vector2(0, 1), new Vector2(190, -40), new Vector2(130, 130));
+        Hold(group, "SteerLeft", InputAction.Left, "", new Vector2(0, 1), new Vector2(40, -40), new Vector2(130, 130)).Icon = "back";
+        Hold(group, "SteerRight", InputAction.Right, "", new Vector2(0, 1), new Vector2(190, -40), new Vector2(130, 130)).Icon = "next";
         Hold(group, "Brake", InputAction.Brake, "BRAKE", new Vector2(1, 1), new Vector2(-190, -40), new Vector2(130, 130));
         Hold(group, "Accelerate", InputAction.Throttle, "GO", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
         return group.Owner;
@@ -55,8 +55,9 @@ public sealed class OnScreenDrivingControls : UiElement
     private SceneObject BuildWheel()
     {
         var group = Group("WheelControls");
-        var wheel = new SceneObject("SteeringWheel", group.Owner).AddComponent<SteeringWheelControl>();
+        var wheel = new SteeringWheelControl();
         wheel.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(230, 230));
+        new SceneObject("SteeringWheel", group.Owner).AddComponent(wheel);
         Hold(group, "Brake", InputAction.Brake, "BRAKE", new Vector2(1, 1), new Vector2(-170, -40), new Vector2(110, 150));
         Hold(group, "Accelerate", InputAction.Throttle, "GO", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 190));
         return group.Owner;
@@ -70,11 +71,11 @@ public sealed class OnScreenDrivingControls : UiElement
         return p;
     }
 
-    private static void Hold(Panel group, string name, InputAction action, string text, Vector2 anchor, Vector2 offset, Vector2 size)
+    private static HoldButton Hold(Panel group, string name, InputAction action, string text, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var b = new SceneObject(name, group.Owner).AddComponent<HoldButton>();
-        b.Action = action;
-        b.Text = text;
+        // Configured before it is added: the button builds its face from these when it is created.
+        var b = new HoldButton { Action = action, Text = text };
         b.Place(anchor, offset, size);
+        return new SceneObject(name, group.Owner).AddComponent(b);
     }
 }

@@ -23,16 +23,20 @@ public sealed class SteeringWheelControl : UiElement
     public float Rotation => Steer * MaxRotation;
     /// <summary>The drawn wheel.</summary>
     public Image? WheelImage { get; set; }
+    /// <summary>The mark at the top of the rim that shows how far the wheel is turned.</summary>
+    public Image? WheelMark { get; set; }
 
     protected override void Created()
     {
         if (WheelImage != null) return;
-        var o = new SceneObject("Wheel", Owner);
-        WheelImage = o.AddComponent<Image>();
+        WheelImage = new SceneObject("Wheel", Owner).AddComponent<Image>();
         WheelImage.Stretch();
-        WheelImage.Icon = "steering-wheel";
-        WheelImage.Color = new Rgba(30, 30, 30, 190);
-        WheelImage.Corner = 110f;
+        WheelImage.Color = new Rgba(30, 30, 30, 170);
+        WheelImage.Corner = Size.X * 0.5f;
+        WheelMark = new SceneObject("WheelMark", Owner).AddComponent<Image>();
+        WheelMark.Stretch(Size.X * 0.2f, Size.Y * 0.2f, Size.X * 0.2f, Size.Y * 0.2f);
+        WheelMark.Icon = "arrow";
+        WheelMark.Color = new Rgba(240, 240, 240, 220);
     }
 
     /// <summary>Sets the steering from code (a touch host or a test); let go with <see cref="Release"/>.</summary>
@@ -77,6 +81,7 @@ public sealed class SteeringWheelControl : UiElement
     {
         Steer = steer;
         if (WheelImage != null) WheelImage.Rotation = Rotation;
+        if (WheelMark != null) WheelMark.Rotation = Rotation;
         var input = Context.Input;
         input.Set(InputSource.OnScreen, InputAction.Left, MathF.Max(0f, -steer));
         input.Set(InputSource.OnScreen, InputAction.Right, MathF.Max(0f, steer));

@@ -19,6 +19,7 @@ public partial class TrailerController : Component, IPhysicsStepListener
     private RigidBody? _collisionIgnoredWith;
     private HitchPoint? _separatingFrom;
     private bool _listening;
+    private bool _lightsOn;
     private float _stillTime;
     private double _rehitchUntil = double.NegativeInfinity;
 
@@ -38,6 +39,8 @@ public partial class TrailerController : Component, IPhysicsStepListener
     public float Grip { get; set; } = 1.0f;
     /// <summary>Deceleration of the trailer's overrun brakes at the puller's full brake, m/s².</summary>
     public float BrakeDeceleration { get; set; } = 5f;
+    /// <summary>Brake lights: shown while hitched and the puller brakes.</summary>
+    public List<SceneObject> BrakeLights { get; } = new();
     /// <summary>The follow camera to refocus on hitching; the scene's first one when not set.</summary>
     public FollowCamera? Camera { get; set; }
 
@@ -82,6 +85,7 @@ public partial class TrailerController : Component, IPhysicsStepListener
         }
         TakesPart = true;
         _world = PhysicsWorld.For(Owner.Scene);
+        foreach (var l in BrakeLights) l?.SetActive(false);
         for (int i = Wheels.Count - 1; i >= 0; i--)
         {
             if (Wheels[i] is { Radius: > 0f }) continue;
@@ -139,6 +143,15 @@ public partial class TrailerController : Component, IPhysicsStepListener
         }
         float travel = SuspensionTravel;
         for (int i = 0; i < Wheels.Count; i++) Wheels[i].UpdateVisual(travel);
+        FollowPullerLights();
+    }
+
+    private void FollowPullerLights()
+    {
+        bool on = Puller is { AppliedBrake: > 0.1f };
+        if (on == _lightsOn) return;
+        _lightsOn = on;
+        foreach (var l in BrakeLights) if (l is { IsLive: true }) l.SetActive(on);
     }
 
     /// <summary>Called by the trailer's hitch point when it reaches a puller's hitch point.</summary>
