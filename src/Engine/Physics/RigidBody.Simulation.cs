@@ -124,6 +124,7 @@ public sealed partial class RigidBody
     {
         Body = body;
         body.Damping = (_linearDamping, _angularDamping);
+        body.EnableCcd = _continuous;
         Frozen = false;
         _hasTarget = false;
         TransformDriven = false;

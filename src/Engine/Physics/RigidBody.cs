@@ -18,6 +18,7 @@ public sealed partial class RigidBody : Component
     private float _linearDamping = 0.002f;
     private float _angularDamping = 0.005f;
     private bool _useGravity = true;
+    private bool _continuous;
 
     /// <summary>Static, kinematic or dynamic.</summary>
     public BodyKind Kind
@@ -126,6 +127,17 @@ public sealed partial class RigidBody : Component
         {
             _useGravity = value;
             if (Body != null) Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Sweeps the body between steps so it cannot pass through thin walls when fast (costs more; for small fast loads).</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body != null) Body.EnableCcd = value;
         }
     }
 
