@@ -96,9 +96,10 @@ public sealed class DesktopHost : IDisposable
             bool last = limit is int n && frames >= n;
             if (last && _options.Screenshot != null) _shots.Request(_options.Screenshot);
             DrawFrame();
+            _timer.End();
             if (last) break;
         }
-        _ctx.Log.Info($"Frame time ({(_options.NoFpsCap ? "uncapped" : "work before the frame-rate wait")}): {_timer.Summary()}.");
+        _ctx.Log.Info($"Frame time ({(_options.NoFpsCap ? "uncapped" : "capped, so the wait counts; --no-fps-cap measures")}): {_timer.Summary()}.");
         return _options.Screenshot != null && _shots.LastSaved == null ? 1 : 0;
     }
 
@@ -120,7 +121,6 @@ public sealed class DesktopHost : IDisposable
         _ui.Render(w, h);
         _shots.CaptureIfRequested();
         DrawNotice(w, h);
-        _timer.End();
         Raylib.EndDrawing();
         _shots.InFrame = false;
     }

@@ -9,8 +9,7 @@ public static class GameProcess
 
     public static Result Run(string stateFolder, TimeSpan timeout, params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "furrow-freight.dll");
-        Assert.True(File.Exists(dll), $"the game is not built next to the tests: {dll}");
+        string dll = GameDll();
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -26,5 +25,20 @@ public static class GameProcess
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    // The game's own build folder holds its assets (fonts) and native libraries; the tests' folder only its assembly.
+    private static string GameDll()
+    {
+        var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = bin.Name, configuration = bin.Parent!.Name;
+        for (var dir = bin; dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "FurrowFreight.slnx"))) continue;
+            string dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, framework, "furrow-freight.dll");
+            Assert.True(File.Exists(dll), $"the game is not built: {dll}");
+            return dll;
+        }
+        throw new FileNotFoundException("repository root not found above " + AppContext.BaseDirectory);
     }
 }

@@ -18,6 +18,7 @@ public sealed class WindowTests : IDisposable
         var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--script", script, "--data-dir", _temp.Path, "--size", "1280x720");
 
         Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("is missing", run.Output);
         var image = PngPixels.Load(png);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours(0, 0, 1280, 720) > 300, "the frame has too few colours to be a lit scene");
