@@ -10,6 +10,8 @@ public sealed class HoldButton : UiElement
     private Label? _label;
     private string _text = "";
     private string _icon = "";
+    private float _iconRotation;
+    private Rgba _color = new(40, 40, 40, 150);
 
     /// <summary>The action held down.</summary>
     public InputAction Action { get; set; } = InputAction.Throttle;
@@ -27,8 +29,19 @@ public sealed class HoldButton : UiElement
         get => _icon;
         set { _icon = value; if (_face != null) _face.Icon = value; }
     }
+    /// <summary>Turn of the icon in degrees (one arrow serves every direction).</summary>
+    public float IconRotation
+    {
+        get => _iconRotation;
+        set { _iconRotation = value; if (_face != null) _face.Rotation = value; }
+    }
+
     /// <summary>Face colour when up.</summary>
-    public Rgba Color { get; set; } = new(40, 40, 40, 150);
+    public Rgba Color
+    {
+        get => _color;
+        set { _color = value; if (_face != null && !IsHeld) _face.Color = value; }
+    }
     /// <summary>Face colour while held.</summary>
     public Rgba HeldColor { get; set; } = new(90, 160, 90, 200);
     /// <summary>True while the pointer (or <see cref="SetHeld"/>) holds the button.</summary>
@@ -49,6 +62,7 @@ public sealed class HoldButton : UiElement
         _face.Stretch();
         _face.Color = Color;
         _face.Icon = Icon;
+        _face.Rotation = _iconRotation;
         _face.Corner = 18f;
         _label = new SceneObject("Caption", Owner).AddComponent<Label>();
         _label.Stretch();

@@ -45,8 +45,8 @@ public sealed class OnScreenDrivingControls : UiElement
     private SceneObject BuildButtons()
     {
         var group = Group("ButtonControls");
-        Hold(group, "SteerLeft", InputAction.Left, "", new Vector2(0, 1), new Vector2(40, -40), new Vector2(130, 130)).Icon = "back";
-        Hold(group, "SteerRight", InputAction.Right, "", new Vector2(0, 1), new Vector2(190, -40), new Vector2(130, 130)).Icon = "next";
+        Arrow(Hold(group, "SteerLeft", InputAction.Left, "", new Vector2(0, 1), new Vector2(40, -40), new Vector2(130, 130)), -90f);
+        Arrow(Hold(group, "SteerRight", InputAction.Right, "", new Vector2(0, 1), new Vector2(190, -40), new Vector2(130, 130)), 90f);
         Hold(group, "Brake", InputAction.Brake, "BRAKE", new Vector2(1, 1), new Vector2(-190, -40), new Vector2(130, 130));
         Hold(group, "Accelerate", InputAction.Throttle, "GO", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
         return group.Owner;
@@ -69,6 +69,13 @@ public sealed class OnScreenDrivingControls : UiElement
         p.Stretch();
         p.Color = Rgba.Clear;
         return p;
+    }
+
+    private static void Arrow(HoldButton b, float degrees)
+    {
+        b.Icon = "arrow";
+        b.IconRotation = degrees;
+        b.Color = new Rgba(230, 230, 230, 150);
     }
 
     private static HoldButton Hold(Panel group, string name, InputAction action, string text, Vector2 anchor, Vector2 offset, Vector2 size)

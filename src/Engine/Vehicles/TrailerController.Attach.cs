@@ -89,13 +89,22 @@ public partial class TrailerController
         if (cam.Target == null || cam.Target == puller.Owner) cam.Focus(puller.Owner, Owner);
     }
 
-    /// <summary>Attaches to a vehicle at once, as if the hitch points had met (skipped during the re-hitch delay).</summary>
+    /// <summary>Farthest the two hitch points may be apart for <see cref="AttachTo"/>, metres.</summary>
+    public const float AttachReach = 1.5f;
+
+    /// <summary>Attaches to a vehicle at once, as if the hitch points had met (skipped during the re-hitch delay, and when they are out of reach).</summary>
     public void AttachTo(VehicleController puller, HitchPoint? pullerHitch = null)
     {
         pullerHitch ??= puller.Owner.GetComponentInChildren<HitchPoint>();
-        if (pullerHitch == null)
+        if (pullerHitch == null || HitchPoint == null)
         {
-            Log.Warn($"Vehicle '{puller.Owner.Name}' has no hitch point: trailer '{Owner.Name}' not attached.");
+            Log.Warn($"Trailer '{Owner.Name}' not attached to '{puller.Owner.Name}': a hitch point is missing.");
+            return;
+        }
+        float apart = Vector3.Distance(pullerHitch.Owner.Position, HitchPoint.Owner.Position);
+        if (apart > AttachReach)
+        {
+            Log.Warn($"Trailer '{Owner.Name}' not attached to '{puller.Owner.Name}': the hitch points are {apart:0.0} m apart.");
             return;
         }
         HitchReached(puller, pullerHitch);

@@ -150,4 +150,19 @@ public sealed class HitchTests
         Assert.False(s.Trolley.IsAttached);
         Assert.True(s.Trolley.IsRehitchDelayRunning);
     }
+
+    [Fact]
+    public void Attaching_from_code_needs_the_hitch_points_within_reach()
+    {
+        var s = Parked();
+        s.Trolley.AttachTo(s.Tractor);
+        Assert.False(s.Trolley.IsAttached);
+        Assert.True(s.World.Ctx.Log.Contains("Trailer 'Trolley' not attached to 'Tractor': the hitch points are 3.4 m apart."));
+        Assert.Empty(s.Trolley.Steps);
+
+        var body = s.Trolley.Body!;
+        body.Teleport(body.Position + new Vector3(0, 0, 2.6f), body.Rotation);
+        s.Trolley.AttachTo(s.Tractor);
+        Assert.True(s.Trolley.IsAttached);
+    }
 }

@@ -68,4 +68,43 @@ public sealed class VehicleDrivingTests
         Assert.Equal(1, dash.DriveDirection);
         Assert.Equal("D", dash.Gear);
     }
+
+    [Fact]
+    public void Keyboard_steering_turns_in_at_its_speed_returns_faster_and_locks_less_at_speed()
+    {
+        VehicleController tractor = null!;
+        var world = DrivingScene.Boot(s => tractor = s.Tractor(Vector3.Zero));
+        var h = tractor.Handling;
+        world.Hold(InputAction.Right, 1f);
+        world.Run(0.2f);
+        Assert.InRange(tractor.SteerAngle, h.SteerSpeed * 0.2f - 2f, h.SteerSpeed * 0.2f + 2f);
+        world.Run(1f);
+        Assert.Equal(h.SteeringAngle, tractor.SteerAngle, 2);
+        world.Hold(InputAction.Right, 0f);
+        world.Run(0.1f);
+        Assert.InRange(tractor.SteerAngle, h.SteeringAngle - h.SteerReturnSpeed * 0.1f - 2f, h.SteeringAngle - h.SteerReturnSpeed * 0.1f + 2f);
+        world.Run(0.5f);
+        Assert.Equal(0f, tractor.SteerAngle, 2);
+
+        world.Hold(InputAction.Throttle, 1f);
+        world.Run(5f);
+        world.Hold(InputAction.Right, 1f);
+        world.Run(1.5f);
+        Assert.True(tractor.SteerAngle < h.SteeringAngle * 0.3f, $"{tractor.SteerAngle:0.0}° of lock at {tractor.SpeedKmh:0} km/h");
+        float yawRate = MathF.Abs(tractor.Body!.AngularVelocity.Y);
+        Assert.InRange(yawRate * tractor.SpeedMs, 2f, h.MaxCorneringAcceleration * 1.15f);
+    }
+
+    [Fact]
+    public void A_parked_tractor_falls_asleep_and_the_throttle_wakes_it()
+    {
+        VehicleController tractor = null!;
+        var world = DrivingScene.Boot(s => tractor = s.Tractor(Vector3.Zero));
+        world.Run(2f);
+        Assert.False(tractor.Body!.IsAwake);
+        world.Hold(InputAction.Throttle, 1f);
+        world.Run(1f);
+        Assert.True(tractor.Body.IsAwake);
+        Assert.True(tractor.SpeedKmh > 5f);
+    }
 }

@@ -1,7 +1,7 @@
+using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Vehicles;
-using FurrowFreight.Game;
 
 namespace FurrowFreight.Game.Tests.Sandbox;
 
@@ -9,7 +9,7 @@ namespace FurrowFreight.Game.Tests.Sandbox;
 public sealed class SandboxSceneTests
 {
     [Fact]
-    public void The_sandbox_tractor_drives_through_the_logging_volume_and_hitches_the_trolley()
+    public void The_sandbox_tractor_hitches_the_trolley_and_tows_it_through_the_logging_volume()
     {
         var ctx = new EngineContext();
         GameSetup.Prepare(ctx);
@@ -19,18 +19,22 @@ public sealed class SandboxSceneTests
         var trolley = ctx.Components.FindFirst<TrailerController>()!;
         Assert.True(tractor.TakesPart);
         Assert.True(trolley.TakesPart);
-
         ctx.Run(1f);
+
+        // Line up in front of the parked trolley on the road, then reverse onto its hitch as a player would.
+        var lineUp = new Vector3(0, tractor.Owner.Position.Y, trolley.Owner.Position.Z + 8.5f);
+        trolley.Body!.Teleport(new Vector3(0, trolley.Owner.Position.Y, trolley.Owner.Position.Z), trolley.Owner.Rotation);
+        tractor.Body!.Teleport(lineUp, tractor.Owner.Rotation);
+        ctx.Run(0.5f);
         ctx.Input.Set(InputSource.Script, InputAction.Brake, 0.5f);
-        float t = 0;
-        while (!trolley.IsAttached && t < 8f) { ctx.Frame(1f / 60f); t += 1f / 60f; }
+        for (float t = 0; !trolley.IsAttached && t < 8f; t += 1f / 60f) ctx.Frame(1f / 60f);
         Assert.True(trolley.IsAttached, "reversing onto the trolley hitches it");
         ctx.Input.Set(InputSource.Script, InputAction.Brake, 0f);
 
         ctx.Input.Set(InputSource.Script, InputAction.Throttle, 1f);
-        ctx.Run(6f);
-        Assert.True(ctx.Log.Contains("Sandbox trigger entered by SandboxTractor"), string.Join("\n", ctx.Log.Recent) + $"\nz={tractor.Owner.Position}");
-        Assert.True(tractor.Owner.Position.Z > 22f);
+        for (float t = 0; tractor.Owner.Position.Z < 24f && t < 10f; t += 1f / 60f) ctx.Frame(1f / 60f);
+        Assert.True(ctx.Log.Contains("Sandbox trigger entered by SandboxTractor"));
+        Assert.True(trolley.IsAttached);
         foreach (var line in ctx.Log.Recent) Assert.DoesNotContain("failed", line, StringComparison.Ordinal);
     }
 }

@@ -18,7 +18,8 @@ internal static class SandboxScene
         scene.Environment.FogStart = 150f;
         BuildGround();
         var tractor = SandboxVehicles.Tractor(new Vector3(0, 0, 0), 0f);
-        var trolley = SandboxVehicles.Trolley(new Vector3(0, 0, -8f), 0f);
+        // Parked beside the tractor, where the chase camera shows it: drive round and reverse onto its hitch.
+        var trolley = SandboxVehicles.Trolley(new Vector3(6f, 0, 4f), 0f);
         SandboxVehicles.Crates(trolley, 4);
         BuildCamera(tractor);
         BuildHud(tractor, trolley);
