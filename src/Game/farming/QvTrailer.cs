@@ -10,7 +10,7 @@ namespace FurrowFreight.Game.Farming;
 /// A towed trailer (cargo trolley or the sprayer) with the game's additions to attaching: the hitch sound, the guide
 /// arrow hidden, the chosen land's marker shown, the chase camera's distance and height, and the sprayer reported attached.
 /// </summary>
-public sealed class QvTrailer : TrailerController
+public class QvTrailer : TrailerController
 {
     /// <summary>Guide arrow over the trailer, hidden once it is hitched; may be absent.</summary>
     public SceneObject? trolleyArrow;

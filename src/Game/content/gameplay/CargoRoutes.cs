@@ -15,15 +15,15 @@ public static class CargoRoutes
         // Vegetables and food: to the market square, the last one down to the harbour.
         Route(1, 1, 4, "ORCH A5 B5 B4 A4 A3 MARKET"),
         Route(1, 2, 4, "MEADOW A1 A2 B2 B3 A3 MARKET"),
-        Route(1, 3, 5, "MILL E5 D5 C5 C4 B4 B3 A3 MARKET"),
-        Route(1, 4, 5, "PACK E1 D1 C1 C2 B2 B3 A3 MARKET"),
+        Route(1, 3, 5, "PACK E1 D1 C1 C2 B2 B3 A3 MARKET"),
+        Route(1, 4, 5, "MILL E5 D5 C5 C4 B4 B3 A3 MARKET"),
         Route(1, 5, 6, "WORKS F1 F2 E2 E3 D3 C3 C4 B4 B5 C5 HARBOUR"),
         // Farm items: to the farmyard in the south-west.
         Route(2, 1, 4, "MEADOW A1 A2 B2 B1 FARMYARD"),
         Route(2, 2, 4, "MEADOW A1 A2 B2 C2 C1 B1 FARMYARD"),
         Route(2, 3, 5, "ORCH A5 A4 A3 A2 B2 B1 FARMYARD"),
-        Route(2, 4, 5, "MILL E5 E4 D4 D3 C3 C2 C1 B1 FARMYARD"),
-        Route(2, 5, 6, "WORKS F1 E1 D1 C1 C2 C3 B3 B2 B1 FARMYARD"),
+        Route(2, 4, 5, "WORKS F1 E1 D1 C1 C2 C3 B3 B2 B1 FARMYARD"),
+        Route(2, 5, 6, "MILL E5 E4 D4 D3 C3 C2 C1 B1 FARMYARD"),
         // Vehicles: to the depot in the east.
         Route(3, 1, 4, "WORKS F1 F2 E2 E3 F3 DEPOT"),
         Route(3, 2, 4, "PACK E1 E2 D2 D3 E3 F3 DEPOT"),
