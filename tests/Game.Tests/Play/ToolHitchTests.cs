@@ -61,7 +61,7 @@ public sealed class ToolHitchTests
             tractor.Wheels.AddRange(VehicleAssembly.Wheels(t, tm, Vector3.Zero));
             VehicleAssembly.Hitch(t, tm, "QvAttachPoint");
             var rm = Trolleys.Get(0);
-            var r = new SceneObject("Trolley") { LocalPosition = new Vector3(0, 0, tm.Hitch.Z - rm.Hitch.Z - 3f) };
+            var r = new SceneObject("Trolley") { LocalPosition = new Vector3(0, 0, tm.Hitch.Z - rm.Hitch.Z - 1f) };
             VehicleAssembly.Body(r, r, rm, 900f);
             trailer = r.AddComponent<RecordingTrailer>();
             trailer.Wheels.AddRange(VehicleAssembly.Wheels(r, rm, Vector3.Zero));
