@@ -13,8 +13,9 @@ public sealed class SceneEnvironment
     public float FogStart { get; set; } = 120f;
     /// <summary>Distance where fog is complete.</summary>
     public float FogEnd { get; set; } = 420f;
+    // Scenes are mostly seen by cameras looking along +Z: a sun travelling towards +Z lights the faces they see.
     /// <summary>Direction the sunlight travels (towards the ground).</summary>
-    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.3f, -0.75f, 0.6f));
     /// <summary>Sun colour.</summary>
     public Rgba SunColor { get; set; } = new(255, 246, 230);
     /// <summary>Ambient light colour.</summary>
