@@ -49,6 +49,7 @@ public static class ModelCatalog
         foreach (var m in gate.MovingParts) Add("Structures", m.Model);
         Add("Structures", Structures.WoodenBridge());
         Add("Structures", Structures.StoneBridge());
+        Add("Structures", Structures.Turntable());
         Add("Nature", Nature.Oak());
         Add("Nature", Nature.Pine());
         Add("Nature", Nature.Birch());
@@ -67,6 +68,7 @@ public static class ModelCatalog
         Add("Markers", Markers.FinishBanner());
         Add("Markers", Markers.Arrow());
         Add("Markers", Markers.ActionPoint());
+        Add("Markers", Markers.CellOverlay());
         for (int c = 1; c <= CropCells.CropCount; c++)
             foreach (var s in Enum.GetValues<CropStage>()) Add("Crops", CropCells.Get(c, s));
         return list;

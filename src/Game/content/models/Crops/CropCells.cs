@@ -122,8 +122,8 @@ public static class CropCells
             case 2:
                 // Corn: tall green-yellow stalks, pale tassels, yellow cobs on the sides.
                 b = Base(Seedbed);
-                b.Box(0, Soil + 0.95f, 0, 0.92f, 1.9f, 0.92f, Rgba.Hex(0xB4B23C));
-                b.Cone(0, Soil + 2.1f, 0, 0.6f, 0.45f, Rgba.Hex(0xE0C860));
+                b.Box(0, Soil + 0.95f, 0, 0.92f, 1.9f, 0.92f, Rgba.Hex(0xA6B83C));
+                b.Cone(0, Soil + 2.1f, 0, 0.75f, 0.45f, Rgba.Hex(0xEAD47A));
                 b.Box(0.44f, Soil + 1.05f, 0.1f, 0.12f, 0.32f, 0.12f, Rgba.Hex(0xF2D03A));
                 b.Box(-0.1f, Soil + 0.95f, -0.44f, 0.12f, 0.32f, 0.12f, Rgba.Hex(0xF2D03A));
                 break;

@@ -20,12 +20,13 @@ internal static class Animals
                 b.Cylinder(x, legH * 0.55f, z, 0.15f * s, legH * 0.9f, hide);
                 b.Cylinder(x, 0.05f * s, z, 0.16f * s, 0.1f * s, Palette.Hoof);
             }
-        b.Box(0, bodyY, 0, 0.62f * s, 0.62f * s, 1.5f * s, hide);
-        b.Sphere(0, bodyY + 0.02f * s, 0.55f * s, 0.66f * s, 0.66f * s, 0.6f * s, hide);
-        b.Sphere(0, bodyY, -0.55f * s, 0.64f * s, 0.64f * s, 0.6f * s, hide);
-        b.Sphere(0.3f * s, bodyY + 0.08f * s, 0.1f * s, 0.06f * s, 0.4f * s, 0.55f * s, patch);
-        b.Sphere(-0.3f * s, bodyY - 0.02f * s, -0.4f * s, 0.06f * s, 0.45f * s, 0.45f * s, patch);
-        b.Sphere(0, bodyY + 0.31f * s, -0.2f * s, 0.45f * s, 0.05f * s, 0.5f * s, patch);
+        // A barrel body: one long ellipsoid with a deeper chest and a square-ish rump.
+        b.Sphere(0, bodyY, 0, 0.7f * s, 0.7f * s, 1.75f * s, hide);
+        b.Sphere(0, bodyY - 0.02f * s, 0.45f * s, 0.66f * s, 0.74f * s, 0.8f * s, hide);
+        b.Box(0, bodyY + 0.05f * s, -0.62f * s, 0.5f * s, 0.5f * s, 0.4f * s, hide);
+        b.Sphere(0.3f * s, bodyY + 0.06f * s, 0.1f * s, 0.12f * s, 0.4f * s, 0.6f * s, patch);
+        b.Sphere(-0.29f * s, bodyY - 0.02f * s, -0.35f * s, 0.14f * s, 0.42f * s, 0.5f * s, patch);
+        b.Sphere(0, bodyY + 0.3f * s, -0.25f * s, 0.4f * s, 0.12f * s, 0.5f * s, patch);
         // Neck, head with muzzle, ears and horns.
         b.Beam(new(0, bodyY + 0.1f * s, 0.7f * s), new(0, bodyY + 0.25f * s, 0.98f * s), 0.32f * s, hide);
         b.Box(0, bodyY + 0.22f * s, 1.1f * s, 0.3f * s, 0.34f * s, 0.42f * s, hide, Turn.X(25));
@@ -56,7 +57,7 @@ internal static class Animals
         b.Sphere(0, 0.7f, 0.18f, 0.46f, 0.4f, 0.46f, Palette.Wool.Shade(1.03f));
         b.Sphere(0, 0.68f, -0.2f, 0.48f, 0.4f, 0.48f, Palette.Wool.Shade(0.97f));
         b.Sphere(0, 0.78f, 0.36f, 0.3f, 0.3f, 0.3f, Palette.Wool);
-        b.Box(0, 0.78f, 0.54f, 0.2f, 0.24f, 0.3f, face, Turn.X(20));
+        b.Sphere(0, 0.76f, 0.56f, 0.2f, 0.24f, 0.32f, face, Turn.X(25));
         b.BoxPair(0.14f, 0.86f, 0.46f, 0.14f, 0.05f, 0.08f, face);
         b.SpherePair(0.08f, 0.84f, 0.64f, 0.04f, 0.04f, 0.04f, Palette.Wool);
         b.Sphere(0, 0.62f, -0.46f, 0.14f, 0.14f, 0.14f, Palette.Wool);

@@ -29,9 +29,10 @@ public static class People
         b.Box(0, 1.2f, 0, 0.44f, 0.56f, 0.25f, shirt);
         if (apron)
         {
-            b.Sphere(0, 1.1f, 0.07f, 0.42f, 0.42f, 0.26f, shirt);
-            b.Box(0, 0.95f, 0.15f, 0.38f, 0.65f, 0.02f, Palette.White);
-            b.Box(0, 1.32f, 0.131f, 0.42f, 0.03f, 0.01f, Palette.White);
+            // A round belly under the apron.
+            b.Box(0, 1.12f, 0.05f, 0.46f, 0.4f, 0.24f, shirt);
+            b.Box(0, 0.95f, 0.18f, 0.4f, 0.66f, 0.02f, Palette.White);
+            b.BoxPair(0.13f, 1.36f, 0.131f, 0.04f, 0.16f, 0.01f, Palette.White);
         }
         else
         {

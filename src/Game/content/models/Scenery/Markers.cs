@@ -90,6 +90,14 @@ public static class Markers
         return b.Build("marker.action");
     });
 
+    /// <summary>A flat glowing square one field cell across (top at y = 0.01): lay it over cells still to be worked.</summary>
+    public static ModelDefinition CellOverlay() => ModelCache.Get("marker.cell", static () =>
+    {
+        var b = new ModelBuilder();
+        b.Box(0, 0.005f, 0, CropCells.CellSize * 0.8f, 0.01f, CropCells.CellSize * 0.8f, GlowDeep.WithAlpha(200));
+        return b.Build("marker.cell");
+    });
+
     private static void Pennant(ModelBuilder b, float x, float top)
     {
         b.Sphere(x, top + 0.05f, 0, 0.25f, 0.25f, 0.25f, Glow);

@@ -87,6 +87,29 @@ public static class Structures
         return b.Build("structure.dock");
     });
 
+    /// <summary>Diameter of the showroom turntable.</summary>
+    public const float TurntableDiameter = 9f;
+
+    /// <summary>A showroom turntable: a low round platform (top at y = 0.3) with a ring of lights; turn the object to show a vehicle.</summary>
+    public static ModelDefinition Turntable() => ModelCache.Get("structure.turntable", static () =>
+    {
+        var b = new ModelBuilder();
+        const float d = TurntableDiameter;
+        b.Cylinder(0, 0.1f, 0, d + 0.6f, 0.2f, Palette.DarkSteel);
+        b.Cylinder(0, 0.25f, 0, d, 0.1f, Palette.Steel);
+        b.Cylinder(0, 0.28f, 0, d - 0.6f, 0.05f, Palette.Corrugated);
+        b.Cylinder(0, 0.29f, 0, 1.6f, 0.04f, Palette.HeavyOrange);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = MathF.Tau * i / 16;
+            b.Box(MathF.Cos(a) * (d * 0.5f - 0.15f), 0.3f, MathF.Sin(a) * (d * 0.5f - 0.15f), 0.18f, 0.04f, 0.18f, Palette.Headlight);
+        }
+        // Stripes across the deck so the turning shows.
+        b.Box(0, 0.305f, 0, d - 1.2f, 0.01f, 0.12f, Palette.DarkSteel);
+        b.Box(0, 0.305f, 0, 0.12f, 0.01f, d - 1.2f, Palette.DarkSteel);
+        return b.Build("structure.turntable");
+    });
+
     /// <summary>A post-and-rail fence segment along X, <see cref="FenceLength"/> long.</summary>
     public static ModelDefinition Fence() => ModelCache.Get("structure.fence", static () =>
     {
@@ -156,7 +179,7 @@ public static class Structures
         b.Box(0, -2.6f, 4.3f, width, 1.8f, 1.4f, Palette.StoneDark);
         b.Box(0, -2.6f, -4.3f, width, 1.8f, 1.4f, Palette.StoneDark);
         const int stones = 9;
-        float cy = -3.4f;
+        float cy = -3.55f;
         for (int i = 0; i <= stones; i++)
         {
             float a = MathF.PI * i / stones;

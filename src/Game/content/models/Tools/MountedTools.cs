@@ -30,11 +30,11 @@ internal static class MountedTools
         b.Box(0, 0.42f, -0.3f, 0.34f, 0.3f, 0.3f, Palette.DarkSteel);
         b.BoxPair(0.95f, 0.32f, -0.6f, 0.08f, 0.3f, 0.08f, MowerBody);
         b.Box(0, 0.07f, -0.85f, 2.3f, 0.07f, 0.4f, Palette.DarkSteel);
-        // Guards: skids at the ends, a front rail and a rear curtain; the discs stay visible from above.
+        // Guards: skids at the ends, a front rail and a rear curtain.
         b.BoxPair(1.2f, 0.18f, -0.85f, 0.08f, 0.3f, 0.7f, MowerGuard);
         b.Box(0, 0.3f, -0.55f, 2.4f, 0.06f, 0.06f, MowerGuard);
-        b.Box(0, 0.28f, -1.16f, 2.4f, 0.4f, 0.04f, MowerGuard);
-        b.Box(0, 0.5f, -1.1f, 2.4f, 0.05f, 0.18f, MowerBody);
+        // A low curtain at the back so the turning discs show from a chase camera.
+        b.Box(0, 0.2f, -1.16f, 2.4f, 0.2f, 0.04f, MowerGuard);
         var body = b.Build("tool1.mower");
 
         var disc = BuildDisc();

@@ -13,7 +13,7 @@ namespace FurrowFreight.Game.Content.Models;
 internal static class ModelViewerScene
 {
     public const string Name = "ModelViewer";
-    private const float Gap = 1.2f, GroupGap = 14f;
+    private const float Gap = 2f, GroupGap = 16f;
 
     [SceneAuthor(Name)]
     public static void Build(Scene scene)
@@ -23,6 +23,11 @@ internal static class ModelViewerScene
         var names = new List<string>();
         var focus = new List<Vector3>();
         var distance = new List<float>();
+        var first = new List<int>();
+        var count = new List<int>();
+        var itemFocus = new List<Vector3>();
+        var itemDistance = new List<float>();
+        var itemCaption = new List<string>();
         float x = 0f;
         foreach (var (group, perLine, items) in ViewerExhibits.All())
         {
@@ -31,7 +36,16 @@ internal static class ModelViewerScene
             root.LocalPosition = new Vector3(x + width * 0.5f, 0, 0);
             names.Add(group);
             focus.Add(new Vector3(x + width * 0.5f, height * 0.3f, -depth * 0.4f));
-            distance.Add(MathF.Max(6f, MathF.Max(width * 0.75f, depth * 1.1f)));
+            distance.Add(MathF.Max(6f, MathF.Max(width * 0.75f, depth * 1.2f)));
+            first.Add(itemFocus.Count);
+            count.Add(items.Count);
+            foreach (var placed in root.Children)
+            {
+                var b = items[itemFocus.Count - first[^1]].Bounds;
+                itemFocus.Add(root.LocalPosition + placed.LocalPosition + b.Center);
+                itemDistance.Add(MathF.Max(2.2f, b.Size.Length() * 1.1f));
+                itemCaption.Add(group + ": " + placed.Name);
+            }
             x += width + GroupGap;
         }
         var ground = new SceneObject("Ground") { LocalPosition = new Vector3(x * 0.5f, -0.01f, -40f), LocalScale = new Vector3((x + 200f) / Ground.TileSize, 1f, 30f) };
@@ -43,6 +57,11 @@ internal static class ModelViewerScene
         orbit.Focus = focus.ToArray();
         orbit.Distance = distance.ToArray();
         orbit.Names = names.ToArray();
+        orbit.FirstItem = first.ToArray();
+        orbit.ItemCount = count.ToArray();
+        orbit.ItemFocus = itemFocus.ToArray();
+        orbit.ItemDistance = itemDistance.ToArray();
+        orbit.ItemCaption = itemCaption.ToArray();
         orbit.Caption = BuildCaption();
     }
 
@@ -62,15 +81,16 @@ internal static class ModelViewerScene
                 lineDepth = MathF.Max(lineDepth, size.Z);
                 height = MathF.Max(height, items[i].Bounds.Max.Y);
             }
-            float cx = -lineWidth * 0.5f;
+            // Seen from the front (+Z looking back), the first exhibit stands on the left, at +X.
+            float cx = lineWidth * 0.5f;
             for (int i = start; i < end; i++)
             {
                 var b = items[i].Bounds;
                 // Put the exhibit's footprint, not its origin, in its slot.
-                var pos = new Vector3(cx - b.Min.X, 0, z - lineDepth * 0.5f - b.Center.Z);
+                var pos = new Vector3(cx - b.Max.X, 0, z - lineDepth * 0.5f - b.Center.Z);
                 var o = new SceneObject(items[i].Label, root) { LocalPosition = pos };
                 items[i].Populate(o);
-                cx += b.Size.X + Gap;
+                cx -= b.Size.X + Gap;
             }
             widest = MathF.Max(widest, lineWidth);
             z -= lineDepth + Gap * 2f;
@@ -91,7 +111,7 @@ internal static class ModelViewerScene
         var help = new SceneObject("Help", canvas).AddComponent<Label>();
         help.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(900, 30), new Vector2(0.5f, 1f));
         help.FontSize = 20f;
-        help.Text = "Left / Right: previous / next group    Zoom keys: closer / farther";
+        help.Text = "Left / Right: group    Up / Down: one model at a time    Zoom keys: closer / farther";
         return label;
     }
 }

@@ -35,9 +35,10 @@ internal static class ViewerExhibits
             ViewerExhibit.Of("windmill", Buildings.Windmill()), ViewerExhibit.Of(Houses.Get(0)), ViewerExhibit.Of(Houses.Get(1)),
             ViewerExhibit.Of(Houses.Get(2)), ViewerExhibit.Of(Buildings.DepotShed())]);
 
-        yield return ("Structures", 3, [
+        yield return ("Structures", 4, [
             ViewerExhibit.Of(Structures.MarketStall()), ViewerExhibit.Of(Structures.Fence()), ViewerExhibit.Of("gate", Structures.Gate()),
-            ViewerExhibit.Of(Structures.HarbourDock()), ViewerExhibit.Of(Structures.WoodenBridge()), ViewerExhibit.Of(Structures.StoneBridge())]);
+            ViewerExhibit.Of(Structures.HarbourDock()), ViewerExhibit.Of(Structures.WoodenBridge()), ViewerExhibit.Of(Structures.StoneBridge()),
+            ViewerExhibit.Of(Structures.Turntable())]);
 
         yield return ("Nature", 7, [
             ViewerExhibit.Of(Nature.Oak()), ViewerExhibit.Of(Nature.Pine()), ViewerExhibit.Of(Nature.Birch()), ViewerExhibit.Of(Nature.FruitTree()),
@@ -47,9 +48,9 @@ internal static class ViewerExhibits
             ViewerExhibit.Of(Ground.Grass()), ViewerExhibit.Of(Ground.FieldSoil()), ViewerExhibit.Of(Ground.Water()),
             ViewerExhibit.Of(Ground.Road()), ViewerExhibit.Of(Ground.DirtTrack()), ViewerExhibit.Of(Ground.GrassTufts())]);
 
-        yield return ("Markers", 5, [
+        yield return ("Markers", 6, [
             ViewerExhibit.Of(Markers.CheckpointArch()), ViewerExhibit.Of(Markers.CheckpointFlags()), ViewerExhibit.Of(Markers.FinishBanner()),
-            ViewerExhibit.Of(Markers.Arrow()), ViewerExhibit.Of(Markers.ActionPoint())]);
+            ViewerExhibit.Of(Markers.Arrow()), ViewerExhibit.Of(Markers.ActionPoint()), ViewerExhibit.Of(Markers.CellOverlay())]);
 
         var crops = new List<ViewerExhibit>();
         for (int c = 1; c <= CropCells.CropCount; c++)
