@@ -3,9 +3,6 @@ namespace FurrowFreight.Desktop.Cli;
 /// <summary>What the command line asked for, after validation.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>Key under which the ads fill mode is handed to the game (<c>ctx.Instances.GetValue(AdsValueKey, "house")</c>).</summary>
-    public const string AdsValueKey = "launch.ads";
-
     /// <summary>The window size used when none is asked for.</summary>
     public static readonly WindowSize DefaultSize = new(1280, 720);
 
@@ -23,7 +20,7 @@ public sealed record LaunchOptions
     public string? Script { get; init; }
     /// <summary>The scene to start in; null: the game's first scene.</summary>
     public string? Scene { get; init; }
-    /// <summary>How the house ads are filled: house, none, network or mediation.</summary>
+    /// <summary>How the house ads are filled: house, none, network or mediation (handed to the game as its ad fill mode).</summary>
     public string Ads { get; init; } = "house";
     /// <summary>Quality preset 0..2; null: the game's own choice.</summary>
     public int? Quality { get; init; }

@@ -4,6 +4,7 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
 using FurrowFreight.Game.Content;
+using FurrowFreight.Game.Platform;
 
 namespace FurrowFreight.Desktop.Hosting;
 
@@ -72,7 +73,7 @@ public sealed class GameLauncher
         try
         {
             var ctx = new EngineContext(store, audio, log);
-            ctx.Instances.SetValue(LaunchOptions.AdsValueKey, options.Ads);
+            if (AdSdks.TryParseFillMode(options.Ads, out var fill)) AdSdks.SetFillMode(ctx, fill);
             ctx.App.UrlOpener = UrlOpener.Open;
             GameSetup.Prepare(ctx);
             string? start = StartScene(ctx, options.Scene);
