@@ -86,8 +86,9 @@ public static class IconPainter
 
     private static void Chevron(IconCanvas k, int dir, Color ink)
     {
-        k.Line(0.3f * dir, -0.65f, -0.35f * dir, 0, 0.28f, ink);
-        k.Line(-0.35f * dir, 0, 0.3f * dir, 0.65f, 0.28f, ink);
+        // The tip points the way the chevron leads: left for back, right for next.
+        k.Line(-0.3f * dir, -0.65f, 0.35f * dir, 0, 0.28f, ink);
+        k.Line(0.35f * dir, 0, -0.3f * dir, 0.65f, 0.28f, ink);
     }
 
     private static void Coin(IconCanvas k, Rgba tint)
