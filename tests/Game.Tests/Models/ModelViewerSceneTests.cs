@@ -1,3 +1,4 @@
+using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Rendering;
@@ -23,7 +24,7 @@ public class ModelViewerSceneTests
         var camera = Camera.Main(ctx);
         Assert.NotNull(camera);
         var viewer = camera!.Owner.GetComponent<ModelViewerCamera>()!;
-        Assert.Equal(ModelCatalog.Groups, viewer.Names);
+        foreach (var g in ModelCatalog.Groups) Assert.Contains(g, viewer.Names);
         // Every model of the catalogue is drawn somewhere in the scene.
         var drawn = new HashSet<ModelDefinition>();
         foreach (var c in ctx.Components.All) if (c is ModelRenderer { Model: { } m }) drawn.Add(m);
@@ -45,7 +46,7 @@ public class ModelViewerSceneTests
         Assert.NotEqual(before, viewer.Owner.Position);
         Press(ctx, InputAction.Left);
         Press(ctx, InputAction.Left);
-        Assert.Equal(ModelCatalog.Groups.Count - 1, viewer.Index);
+        Assert.Equal(viewer.Names.Length - 1, viewer.Index);
     }
 
     [Fact]
@@ -57,6 +58,28 @@ public class ModelViewerSceneTests
         var start = player.Owner.LocalRotation;
         ctx.Run(0.5f);
         Assert.NotEqual(start, player.Owner.LocalRotation);
+    }
+
+    [Fact]
+    public void DownStepsThroughTheExhibitsOfAGroupAndBackToTheWhole()
+    {
+        var ctx = Load();
+        ctx.Run(0.05f);
+        var viewer = Camera.Main(ctx)!.Owner.GetComponent<ModelViewerCamera>()!;
+        var whole = viewer.Owner.Position;
+        Press(ctx, InputAction.MenuDown);
+        Assert.Equal(0, viewer.Item);
+        Assert.Equal("Tractors: tractor0", viewer.Caption!.Text);
+        // A close look is much nearer than the view of the whole group.
+        var focus = viewer.ItemFocus[viewer.FirstItem[0]];
+        Assert.True(Vector3.Distance(viewer.Owner.Position, focus) < Vector3.Distance(whole, viewer.Focus[0]));
+        for (int i = 1; i < Tractors.Count; i++) Press(ctx, InputAction.MenuDown);
+        Assert.Equal("Tractors: tractor3", viewer.Caption.Text);
+        Press(ctx, InputAction.MenuDown);
+        Assert.Equal(-1, viewer.Item);
+        Assert.Equal("Tractors", viewer.Caption.Text);
+        Press(ctx, InputAction.MenuUp);
+        Assert.Equal(Tractors.Count - 1, viewer.Item);
     }
 
     private static void Press(EngineContext ctx, InputAction action)

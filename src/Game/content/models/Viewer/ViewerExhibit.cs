@@ -28,6 +28,29 @@ internal sealed record ViewerExhibit(string Label, ModelBounds Bounds, Action<Sc
         });
     }
 
+    /// <summary>A field of one crop in strips of every stage, two cells wide each, as a land looks half worked.</summary>
+    public static ViewerExhibit Field(int crop, int length)
+    {
+        var stages = Enum.GetValues<CropStage>();
+        int width = stages.Length * 2;
+        float hx = width * CropCells.CellSize * 0.5f, hz = length * CropCells.CellSize * 0.5f;
+        var bounds = new ModelBounds(new Vector3(-hx, 0, -hz), new Vector3(hx, 2.5f, hz));
+        return new ViewerExhibit("crop" + crop + " field", bounds, o =>
+        {
+            var soil = new SceneObject("soil", o) { LocalScale = new Vector3(width * CropCells.CellSize / Ground.TileSize, 1f, length * CropCells.CellSize / Ground.TileSize) };
+            Draw(soil, Ground.FieldSoil());
+            for (int i = 0; i < width; i++)
+            {
+                var cell = CropCells.Get(crop, stages[i / 2]);
+                for (int j = 0; j < length; j++)
+                {
+                    var c = new SceneObject("cell", o) { LocalPosition = new Vector3(hx - (i + 0.5f) * CropCells.CellSize, 0, -hz + (j + 0.5f) * CropCells.CellSize) };
+                    Draw(c, cell);
+                }
+            }
+        });
+    }
+
     public static ViewerExhibit Of(LoadModel load) => new(load.Name, ModelBounds.Of(load.Model), o => Draw(o, load.Model));
 
     public static ViewerExhibit Of(VehicleModel v)

@@ -56,5 +56,9 @@ internal static class ViewerExhibits
         for (int c = 1; c <= CropCells.CropCount; c++)
             foreach (var s in Enum.GetValues<CropStage>()) crops.Add(ViewerExhibit.Patch(CropCells.Get(c, s), 3));
         yield return ("Crops", 5, crops);
+
+        var fields = new List<ViewerExhibit>();
+        for (int c = 1; c <= CropCells.CropCount; c++) fields.Add(ViewerExhibit.Field(c, 12));
+        yield return ("Fields", 4, fields);
     }
 }
