@@ -22,7 +22,6 @@ public static class Wheels
         var b = new ModelBuilder();
         float lugDepth = r * 0.09f;
         b.CylinderX(0, 0, 0, r * 2f - lugDepth * 1.6f, w, Palette.Tyre);
-        // Rim dish and hub on both faces.
         b.CylinderX(0, 0, 0, r * 1.15f, w * 1.02f, rim);
         b.CylinderX(0, 0, 0, r * 0.55f, w * 1.06f, rim.Shade(0.8f));
         b.CylinderX(0, 0, 0, r * 0.26f, w * 1.14f, Palette.Chrome);

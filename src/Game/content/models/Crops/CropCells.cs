@@ -74,7 +74,6 @@ public static class CropCells
     {
         var b = Base(Seedbed);
         var seed = SeedColour(crop);
-        // Two raised beds between three seed rows.
         b.Box(-0.167f, Soil + 0.035f, 0, 0.2f, 0.02f, CellSize * 0.96f, Seedbed.Shade(1.18f));
         b.Box(0.167f, Soil + 0.035f, 0, 0.2f, 0.02f, CellSize * 0.96f, Seedbed.Shade(1.18f));
         for (int i = 0; i < 3; i++) b.Box(-0.333f + i * 0.333f, Soil + 0.04f, 0, 0.06f, 0.02f, CellSize * 0.9f, seed);

@@ -27,7 +27,6 @@ internal static class Animals
         b.Sphere(0.3f * s, bodyY + 0.06f * s, 0.1f * s, 0.12f * s, 0.4f * s, 0.6f * s, patch);
         b.Sphere(-0.29f * s, bodyY - 0.02f * s, -0.35f * s, 0.14f * s, 0.42f * s, 0.5f * s, patch);
         b.Sphere(0, bodyY + 0.3f * s, -0.25f * s, 0.4f * s, 0.12f * s, 0.5f * s, patch);
-        // Neck, head with muzzle, ears and horns.
         b.Beam(new(0, bodyY + 0.1f * s, 0.7f * s), new(0, bodyY + 0.25f * s, 0.98f * s), 0.32f * s, hide);
         b.Box(0, bodyY + 0.22f * s, 1.1f * s, 0.3f * s, 0.34f * s, 0.42f * s, hide, Turn.X(25));
         b.Box(0, bodyY + 0.08f * s, 1.3f * s, 0.28f * s, 0.2f * s, 0.16f * s, Palette.Pink, Turn.X(25));
@@ -80,7 +79,6 @@ internal static class Animals
         b.Cone(0.13f, 0.7f, 0.5f, 0.14f, 0.16f, Palette.PinkDark, Turn.X(40));
         b.Cone(-0.13f, 0.7f, 0.5f, 0.14f, 0.16f, Palette.PinkDark, Turn.X(40));
         b.SpherePair(0.1f, 0.58f, 0.62f, 0.045f, 0.045f, 0.045f, Palette.Eye);
-        // A curly tail: three small beads.
         b.Sphere(0, 0.56f, -0.54f, 0.05f, 0.05f, 0.05f, Palette.PinkDark);
         b.Sphere(0.03f, 0.6f, -0.57f, 0.05f, 0.05f, 0.05f, Palette.PinkDark);
         b.Sphere(0, 0.63f, -0.54f, 0.05f, 0.05f, 0.05f, Palette.PinkDark);

@@ -12,7 +12,6 @@ internal static class FarmGoods
         b.Box(0, 0.225f, 0, 0.5f, 0.45f, 1.0f, Palette.Hay);
         b.Box(0, 0.225f, 0.501f, 0.46f, 0.41f, 0.01f, Palette.HayDark);
         b.Box(0, 0.225f, -0.501f, 0.46f, 0.41f, 0.01f, Palette.HayDark);
-        // Two twine bands round the bale.
         b.Box(0, 0.225f, 0.22f, 0.51f, 0.46f, 0.03f, Palette.HayDark.Shade(0.8f));
         b.Box(0, 0.225f, -0.22f, 0.51f, 0.46f, 0.03f, Palette.HayDark.Shade(0.8f));
         b.Box(0.1f, 0.455f, 0.05f, 0.12f, 0.02f, 0.3f, Palette.Hay.Shade(1.08f));

@@ -24,7 +24,6 @@ internal static class Produce
     private static void CrateShell(ModelBuilder b, Rgba wood, Rgba fill)
     {
         b.Box(0, 0.02f, 0, CrateW, 0.04f, CrateD, wood.Shade(0.85f));
-        // Two slats a side with a gap, solid ends with a hand hole.
         b.BoxPair(CrateW * 0.5f - 0.015f, 0.09f, 0, 0.03f, 0.1f, CrateD, wood);
         b.BoxPair(CrateW * 0.5f - 0.015f, 0.24f, 0, 0.03f, 0.1f, CrateD, wood);
         b.Box(0, CrateH * 0.5f, CrateD * 0.5f - 0.015f, CrateW, CrateH, 0.03f, wood.Shade(0.92f));

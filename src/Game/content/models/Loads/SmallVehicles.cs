@@ -40,7 +40,6 @@ internal static class SmallVehicles
         const float r = 0.36f;
         foreach (var z in new[] { 1.2f, -1.2f }) { Wheel(b, 0.72f, r, z, 0.16f, Palette.Cream); Wheel(b, -0.72f, r, z, 0.16f, Palette.Cream); }
         b.Box(0, 0.6f, 0.1f, 1.1f, 0.4f, 3.4f, Palette.Black);
-        // Long bonnet, sweeping wings over each wheel, running boards.
         b.Box(0, 0.95f, 1.1f, 0.9f, 0.5f, 1.4f, paint);
         b.SpherePair(0.72f, 0.75f, 1.2f, 0.32f, 0.4f, 0.95f, paint);
         b.SpherePair(0.72f, 0.75f, -1.2f, 0.32f, 0.4f, 0.95f, paint);
@@ -79,7 +78,6 @@ internal static class SmallVehicles
     {
         var b = new ModelBuilder();
         var yellow = Rgba.Hex(0xF2B705);
-        // Tracks with rollers, turntable, house, cab cage, folded boom and bucket.
         b.BoxPair(0.5f, 0.2f, 0, 0.3f, 0.4f, 1.7f, Palette.Tyre);
         for (int i = 0; i < 3; i++) b.CylinderX(0.5f, 0.14f, -0.55f + i * 0.55f, 0.16f, 0.32f, Palette.DarkSteel);
         for (int i = 0; i < 3; i++) b.CylinderX(-0.5f, 0.14f, -0.55f + i * 0.55f, 0.16f, 0.32f, Palette.DarkSteel);

@@ -25,7 +25,6 @@ public static class People
         var arm = Arm(name, shirt);
         var leg = Leg(name, trousers, boots);
         var b = new ModelBuilder();
-        // Torso: shirt, the overall bib or apron over it, belt.
         b.Box(0, 1.2f, 0, 0.44f, 0.56f, 0.25f, shirt);
         if (apron)
         {
@@ -41,7 +40,6 @@ public static class People
             b.BoxPair(0.13f, 1.34f, -0.128f, 0.05f, 0.2f, 0.01f, trousers);
         }
         b.Box(0, 0.94f, 0, 0.45f, 0.1f, 0.26f, trousers);
-        // Neck, head and face.
         b.Cylinder(0, 1.52f, 0, 0.12f, 0.08f, Palette.Skin);
         b.Box(0, 1.66f, 0, 0.26f, 0.26f, 0.26f, Palette.Skin);
         b.BoxPair(0.06f, 1.69f, 0.131f, 0.04f, 0.04f, 0.01f, Palette.Eye);

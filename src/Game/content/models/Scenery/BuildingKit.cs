@@ -39,7 +39,6 @@ internal static class BuildingKit
             prevX = x;
             prevY = y;
         }
-        // Ridge cap.
         b.Box(cx, prevY + 0.12f, cz, 0.3f, 0.12f, length + overhang * 2f + 0.05f, roof.Shade(0.8f));
     }
 

@@ -21,7 +21,6 @@ public static class Buildings
             foreach (var z in new[] { 5.95f, -5.95f })
                 b.Box(x, 2.45f, z, 0.22f, 4.1f, 0.22f, Palette.Trim);
         BuildingKit.Roof(b, 0, 0, 12f, 4.5f, new[] { new Vector2(4f, 4.5f), new Vector2(2.6f, 6.6f), new Vector2(0, 7.6f) }, red, Palette.Roof);
-        // Front doors with white frames and cross braces, loft door above.
         foreach (float s in new[] { -1f, 1f })
         {
             float x = s * 0.95f;
@@ -41,7 +40,6 @@ public static class Buildings
             BuildingKit.WindowX(b, -4f, 3.0f, -3.5f + i * 3.5f, 0.9f, 0.8f, Palette.Trim);
         }
         b.Box(0, 1.5f, -6.03f, 2.4f, 2.8f, 0.06f, red.Shade(0.85f));
-        // Cupola with a weather vane on the ridge.
         b.Box(0, 8.1f, 0, 1.0f, 0.9f, 1.0f, Palette.Trim);
         b.Cone(0, 8.85f, 0, 1.5f, 0.8f, Palette.Roof);
         b.Rod(new(0, 9.2f, 0), new(0, 9.9f, 0), 0.04f, Palette.Black);
@@ -59,7 +57,6 @@ public static class Buildings
         b.Sphere(0, 10f, 0, 3.64f, 2.2f, 3.64f, Palette.Corrugated.Shade(1.05f));
         b.Cylinder(0, 11.15f, 0, 0.6f, 0.3f, Palette.Steel);
         b.Cone(0, 11.45f, 0, 0.8f, 0.35f, Palette.TractorRed);
-        // Ladder on the front with a cage band at the top.
         b.BoxPair(0.25f, 5.4f, 1.9f, 0.05f, 9.8f, 0.05f, Palette.DarkSteel);
         for (int i = 0; i < 24; i++) b.Box(0, 0.9f + i * 0.4f, 1.9f, 0.5f, 0.04f, 0.04f, Palette.DarkSteel);
         b.Box(0, 1.2f, 1.86f, 0.9f, 0.9f, 0.1f, Palette.Steel);
@@ -95,7 +92,6 @@ public static class Buildings
 
         var f = new ModelBuilder().Include(house, Vector3.Zero, -90f);
         BuildingKit.DoorZ(f, 0, 3.5f, 1.1f, 2.2f, Rgba.Hex(0x7A3A22), frame);
-        // Porch: a sloped roof on two posts.
         f.BoxPair(1.2f, 1.35f, 4.7f, 0.14f, 2.7f, 0.14f, Palette.Trim);
         f.Box(0, 2.8f, 4.2f, 3.0f, 0.12f, 1.6f, Palette.RoofTile, Turn.X(12));
         f.Box(0, 0.12f, 4.2f, 3.0f, 0.24f, 1.4f, Palette.Stone);
@@ -115,7 +111,6 @@ public static class Buildings
             b.Box(-5.02f, 2.8f, -6.5f + i * 1.0f, 0.06f, 5f, 0.12f, metal.Shade(0.85f));
         }
         BuildingKit.GableRoof(b, 0, 0, 10f, 14f, 5.3f, 1.3f, metal, Palette.Slate, 0.4f);
-        // Front: roller door with ribs, side door, orange sign band.
         b.Box(-1.2f, 2.3f, 7.02f, 5f, 4.2f, 0.05f, Palette.Steel);
         for (int i = 0; i < 10; i++) b.Box(-1.2f, 0.4f + i * 0.42f, 7.05f, 5f, 0.05f, 0.03f, Palette.DarkSteel);
         b.Box(-1.2f, 4.5f, 7.08f, 5.3f, 0.3f, 0.12f, Palette.DarkSteel);

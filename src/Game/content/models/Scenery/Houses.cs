@@ -35,7 +35,6 @@ public static class Houses
         var house = b.Build("house.cottage.ridge-z");
         var f = new ModelBuilder().Include(house, Vector3.Zero, -90f);
         BuildingKit.DoorZ(f, 0, 2.5f, 0.95f, 2.0f, Rgba.Hex(0x2E6FB8), frame);
-        // Flower boxes under the front windows.
         f.BoxPair(1.9f, 1.12f, 2.62f, 1.0f, 0.2f, 0.22f, Palette.WoodDark);
         f.SpherePair(1.9f, 1.28f, 2.62f, 0.9f, 0.2f, 0.2f, Palette.Tomato);
         return f.Build("house.cottage");
@@ -61,7 +60,6 @@ public static class Houses
             BuildingKit.WindowX(b, 2.5f, 1.8f + i * 3f, 0, 1.0f, 1.2f, frame);
             BuildingKit.WindowX(b, -2.5f, 1.8f + i * 3f, 0, 1.0f, 1.2f, frame);
         }
-        // A shop awning over the ground-floor window.
         b.Box(1.1f, 2.95f, 3.95f, 1.8f, 0.08f, 0.9f, Palette.TractorRed, Turn.X(15));
         return b.Build("house.town");
     }
@@ -74,7 +72,6 @@ public static class Houses
         b.Box(0, 0.25f, 0, 6.1f, 0.5f, 9.1f, Palette.Stone);
         b.Box(0, 2.0f, 0, 6f, 3.2f, 9f, wall);
         BuildingKit.GableRoof(b, 0, 0, 6f, 9f, 3.6f, 3.2f, wall, Rgba.Hex(0x7A4A30), 0.5f);
-        // The timber frame on the long sides: posts, rail and braces.
         foreach (float x in new[] { 3.02f, -3.02f })
         {
             for (int i = 0; i < 6; i++) b.Box(x, 2.0f, -4.4f + i * 1.76f, 0.06f, 3.2f, 0.16f, timber);
@@ -92,7 +89,6 @@ public static class Houses
         var house = b.Build("house.timber.ridge-z");
         var f = new ModelBuilder().Include(house, Vector3.Zero, -90f);
         BuildingKit.DoorZ(f, -1.6f, 3.0f, 1.0f, 2.1f, Palette.Wood, Rgba.Hex(0x4A3222));
-        // A dormer on the front slope.
         f.Box(1.5f, 4.6f, 1.8f, 1.4f, 1.1f, 1.2f, wall);
         BuildingKit.WindowZ(f, 1.5f, 4.6f, 2.4f, 0.7f, 0.6f, timber);
         f.Box(1.5f, 5.25f, 1.8f, 1.7f, 0.12f, 1.5f, Rgba.Hex(0x7A4A30));

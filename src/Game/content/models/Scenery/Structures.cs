@@ -71,11 +71,9 @@ public static class Structures
         }
         b.Cylinder(-2.2f, top + 0.06f, 2.2f, 0.7f, 0.12f, Palette.Sack);
         b.Cylinder(-2.2f, top + 0.07f, 2.2f, 0.3f, 0.13f, Palette.Wood);
-        // Lamp post.
         b.Cylinder(5.4f, top + 1.6f, -2.5f, 0.12f, 3.2f, Palette.DarkSteel);
         b.Box(5.4f, top + 3.3f, -2.5f, 0.35f, 0.4f, 0.35f, Palette.Headlight);
         b.Cone(5.4f, top + 3.65f, -2.5f, 0.5f, 0.3f, Palette.DarkSteel);
-        // Stacked cargo crates.
         var crate = Rgba.Hex(0x8A5A30);
         b.Box(-4.5f, top + 0.5f, -1.5f, 1.2f, 1.0f, 1.2f, crate);
         b.Box(-3.2f, top + 0.5f, -1.6f, 1.2f, 1.0f, 1.2f, crate.Shade(1.1f));
@@ -152,7 +150,6 @@ public static class Structures
             b.Box(0, -0.03f, -len * 0.5f + 0.2f + i * 0.4f, BridgeWidth + 0.4f, 0.16f, 0.37f, (i & 1) == 0 ? Palette.Wood : Palette.Wood.Shade(0.9f));
         b.BoxPair(half - 0.3f, -0.3f, 0, 0.3f, 0.4f, len, Palette.WoodDark);
         b.BoxPair(half + 0.1f, 0.08f, 0, 0.2f, 0.1f, len, Palette.WoodDark);
-        // Rails on posts at each end of the segment.
         foreach (var z in new[] { -len * 0.5f + 0.1f, len * 0.5f - 0.1f })
         {
             b.BoxPair(half + 0.1f, 0.6f, z, 0.16f, 1.1f, 0.16f, Palette.WoodDark);
@@ -173,7 +170,6 @@ public static class Structures
         b.Box(0, -0.2f, 0, width - 0.6f, 0.5f, len, Palette.Asphalt);
         b.BoxPair(width * 0.5f - 0.2f, 0.35f, 0, 0.5f, 0.8f, len, Palette.Stone);
         b.BoxPair(width * 0.5f - 0.2f, 0.78f, 0, 0.6f, 0.1f, len + 0.1f, Palette.StoneDark);
-        // Spandrel walls down to the abutments and the arch ring of voussoirs.
         b.Box(0, -1.0f, 4.2f, width, 1.6f, 1.6f, Palette.Stone);
         b.Box(0, -1.0f, -4.2f, width, 1.6f, 1.6f, Palette.Stone);
         b.Box(0, -2.6f, 4.3f, width, 1.8f, 1.4f, Palette.StoneDark);

@@ -21,19 +21,16 @@ internal static class HarvesterHead
         b.Wedge(Width * 0.5f, 0.5f, 0.62f, 0.06f, 0.8f, 1.1f, Body);
         b.Wedge(-Width * 0.5f, 0.5f, 0.62f, 0.06f, 0.8f, 1.1f, Body);
         b.Box(0, 1.04f, 0.1f, Width + 0.1f, 0.14f, 0.14f, Body.Shade(0.85f));
-        // Auger with flights.
         b.CylinderX(0, 0.36f, 0.38f, 0.32f, Width - 0.2f, Palette.Steel);
         for (int i = 0; i < 8; i++)
         {
             float x = -1.15f + i * 0.33f;
             b.Box(x, 0.36f, 0.38f, 0.04f, 0.44f, 0.1f, Palette.Chrome, Turn.X(i * 45f) * Turn.Z(20f * MathF.Sign(x + 0.001f)));
         }
-        // Dividers pointing forward and the cutter bar with its guards.
         b.Cone(Width * 0.5f, 0.22f, 1.3f, 0.3f, 0.5f, Bats, Turn.X(90));
         b.Cone(-Width * 0.5f, 0.22f, 1.3f, 0.3f, 0.5f, Bats, Turn.X(90));
         b.Box(0, 0.12f, 1.2f, Width, 0.04f, 0.1f, Palette.Chrome);
         for (int i = 0; i < 9; i++) b.Box(-1.2f + i * 0.3f, 0.12f, 1.27f, 0.04f, 0.03f, 0.12f, Palette.DarkSteel);
-        // Reel arms and the lift ram.
         b.BeamPair(new(1.35f, 1.04f, 0.12f), new(1.35f, 1.15f, 0.95f), 0.09f, Body);
         b.RodPair(new(1.25f, 0.6f, 0.15f), new(1.3f, 1.05f, 0.7f), 0.05f, Palette.Chrome);
         var body = b.Build("tool5.header");

@@ -30,7 +30,6 @@ internal static class MountedTools
         b.Box(0, 0.42f, -0.3f, 0.34f, 0.3f, 0.3f, Palette.DarkSteel);
         b.BoxPair(0.95f, 0.32f, -0.6f, 0.08f, 0.3f, 0.08f, MowerBody);
         b.Box(0, 0.07f, -0.85f, 2.3f, 0.07f, 0.4f, Palette.DarkSteel);
-        // Guards: skids at the ends, a front rail and a rear curtain.
         b.BoxPair(1.2f, 0.18f, -0.85f, 0.08f, 0.3f, 0.7f, MowerGuard);
         b.Box(0, 0.3f, -0.55f, 2.4f, 0.06f, 0.06f, MowerGuard);
         // A low curtain at the back so the turning discs show from a chase camera.
@@ -93,7 +92,6 @@ internal static class MountedTools
             f.Wedge(foot.X - 0.05f, foot.Y - 0.1f, foot.Z + 0.14f, 0.12f, 0.08f, 0.28f, Palette.TractorRed);
             effects.Add(foot + pivot + new Vector3(0.2f, 0.05f, -0.2f));
         }
-        // Depth wheel at the tail.
         f.Beam(P(-0.9f, 0.7f, -2.5f), P(-1.05f, 0.28f, -2.6f), 0.07f, PloughFrame);
         var w = P(-1.1f, 0.25f, -2.65f);
         f.CylinderX(w.X, w.Y, w.Z, 0.5f, 0.14f, Palette.Tyre);
@@ -129,7 +127,6 @@ internal static class MountedTools
             b.CylinderX(x, 0.18f, -0.92f, 0.36f, 0.03f, Palette.DarkSteel);
             if ((i & 3) == 1) effects.Add(new(x, 0.1f, -1.0f));
         }
-        // Bout markers folded up at the ends.
         b.RodPair(new(1.2f, 0.6f, -0.75f), new(1.22f, 1.75f, -0.75f), 0.05f, Palette.LoaderYellow);
         b.CylinderX(1.26f, 1.75f, -0.75f, 0.3f, 0.03f, Palette.DarkSteel);
         b.CylinderX(-1.26f, 1.75f, -0.75f, 0.3f, 0.03f, Palette.DarkSteel);

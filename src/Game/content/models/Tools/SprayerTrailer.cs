@@ -21,7 +21,6 @@ internal static class SprayerTrailer
         b.BoxPair(0.4f, 0.78f, 0.1f, 0.12f, 0.14f, 3.3f, Chassis);
         b.CylinderX(0, WheelR, 0, 0.1f, WheelX * 2f, Palette.DarkSteel);
         b.BoxPair(0.4f, 0.66f, 0, 0.1f, 0.2f, 0.16f, Palette.DarkSteel);
-        // Tank with rounded ends, lid and a level stripe.
         b.CylinderZ(0, 1.45f, 0.1f, 1.2f, 2.3f, Palette.White);
         b.Sphere(0, 1.45f, 1.25f, 1.2f, 1.2f, 0.45f, Palette.White);
         b.Sphere(0, 1.45f, -1.05f, 1.2f, 1.2f, 0.45f, Palette.White);
@@ -30,11 +29,9 @@ internal static class SprayerTrailer
         b.Box(0, 1.0f, 1.45f, 0.6f, 0.35f, 0.3f, Chassis.Shade(1.2f));
         VehicleKit.Mudguards(b, WheelX, WheelR, 0, WheelR + 0.08f, WheelW + 0.1f, Chassis, 30f, 150f, 3);
         var lights = VehicleKit.TailLights(b, 0.75f, 0.85f, -1.56f);
-        // Drawbar to the hitch eye.
         var hitch = new Vector3(0, Tractors.HitchHeight, 2.95f);
         b.BeamPair(new(0.4f, 0.76f, 1.7f), new(0.05f, hitch.Y + 0.02f, hitch.Z - 0.2f), 0.1f, Chassis);
         b.Cylinder(0, hitch.Y, hitch.Z, 0.16f, 0.06f, Palette.DarkSteel);
-        // Spray bar frame and its fixed centre section with nozzles.
         b.BoxPair(0.4f, 1.0f, -1.7f, 0.1f, 0.6f, 0.1f, Palette.DarkSteel);
         b.Box(0, 1.3f, -1.75f, 0.9f, 0.08f, 0.08f, Palette.DarkSteel);
         b.Box(0, BarY, BarZ, CentreHalf * 2f, 0.1f, 0.1f, Boom);

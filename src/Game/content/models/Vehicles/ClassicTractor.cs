@@ -13,7 +13,6 @@ internal static class ClassicTractor
     {
         var red = Palette.TractorRed;
         var b = new ModelBuilder();
-        // Engine and bonnet.
         b.Box(0, FrontR, FrontZ, 1.0f, 0.1f, 0.14f, Palette.DarkSteel);
         b.Box(0, 0.6f, 0.55f, 0.42f, 0.36f, 1.3f, Palette.Steel);
         b.Box(0, 0.98f, 0.55f, 0.56f, 0.4f, 1.55f, red);
@@ -22,16 +21,13 @@ internal static class ClassicTractor
         for (int i = 0; i < 4; i++) b.Box(0, 0.82f + i * 0.09f, 1.375f, 0.36f, 0.035f, 0.02f, Palette.Black);
         VehicleKit.Headlights(b, 0.2f, 1.05f, 1.37f, 0.11f);
         b.Box(0, 0.5f, 1.4f, 0.62f, 0.14f, 0.14f, Palette.DarkSteel);
-        // Transmission, axle housings, foot plates.
         b.Box(0, 0.74f, RearZ + 0.05f, 0.7f, 0.55f, 0.8f, red);
         b.CylinderX(0.45f, RearR, RearZ, 0.18f, 0.22f, Palette.DarkSteel);
         b.CylinderX(-0.45f, RearR, RearZ, 0.18f, 0.22f, Palette.DarkSteel);
         b.BoxPair(0.42f, 0.6f, -0.02f, 0.3f, 0.04f, 0.42f, Palette.DarkSteel);
-        // Seat, dash and steering wheel.
         VehicleKit.Seat(b, 1.1f, -0.95f, Palette.Seat);
         b.Box(0, 1.18f, -0.2f, 0.36f, 0.22f, 0.12f, red);
         VehicleKit.SteeringWheel(b, new Vector3(0, 1.2f, -0.25f), new Vector3(0, 1.42f, -0.52f), 0.38f);
-        // Mudguards with lights, roll bar, pipes.
         VehicleKit.Mudguards(b, RearX, RearR, RearZ, RearR + 0.08f, RearW + 0.08f, red, 20f, 160f, 5);
         var lights = VehicleKit.TailLights(b, 0.66f, 0.92f, -1.6f);
         b.RodPair(new(0.45f, 0.95f, -1.28f), new(0.45f, 2.05f, -1.28f), 0.07f, Palette.Black);

@@ -15,7 +15,6 @@ internal static class HeavyTractor
         var b = new ModelBuilder();
         b.Box(0, 0.95f, 0.1f, 0.9f, 0.45f, 6.3f, Palette.DarkSteel);
         foreach (var z in new[] { FrontZ, MidZ, RearZ }) b.Box(0, R, z, 1.55f, 0.18f, 0.22f, Palette.DarkSteel);
-        // Engine hood with stripes and grille.
         b.Box(0, 1.6f, 2.3f, 1.1f, 0.85f, 2.4f, yellow);
         b.BoxPair(0.555f, 1.72f, 2.3f, 0.02f, 0.12f, 2.3f, orange);
         b.Box(0, 1.55f, 3.51f, 0.9f, 0.6f, 0.04f, Palette.Black);
@@ -23,7 +22,6 @@ internal static class HeavyTractor
         b.BoxPair(0.4f, 1.92f, 3.52f, 0.2f, 0.12f, 0.04f, Palette.Headlight);
         b.Box(0, 0.95f, 3.48f, 2.0f, 0.25f, 0.2f, orange);
         b.BoxPair(0.85f, 0.95f, 3.59f, 0.16f, 0.1f, 0.03f, Palette.Indicator);
-        // High cab over the middle.
         b.Box(0, 2.05f, 0.5f, 1.8f, 0.3f, 1.3f, yellow);
         b.Box(0, 2.75f, 0.5f, 1.7f, 1.1f, 1.2f, Palette.Glass);
         b.BoxPair(0.85f, 2.75f, 1.1f, 0.08f, 1.12f, 0.08f, Palette.Black);
@@ -34,7 +32,6 @@ internal static class HeavyTractor
         VehicleKit.Seat(b, 2.25f, 0.35f, Palette.Seat);
         VehicleKit.SteeringWheel(b, new Vector3(0, 2.2f, 1.05f), new Vector3(0, 2.55f, 0.78f), 0.42f);
         VehicleKit.Mirrors(b, new Vector3(0.88f, 3.2f, 1.1f), 0.45f, 0.38f);
-        // Rear deck with ballast over the tandem, guards, lights.
         b.Box(0, 1.55f, -1.75f, 1.5f, 0.7f, 2.6f, yellow);
         b.Box(0, 1.95f, -2.2f, 1.3f, 0.1f, 1.5f, orange);
         b.Box(0, 1.1f, -3.2f, 1.4f, 0.5f, 0.3f, Palette.DarkSteel);

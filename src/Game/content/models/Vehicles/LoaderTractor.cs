@@ -22,7 +22,6 @@ internal static class LoaderTractor
         VehicleKit.Headlights(b, 0.25f, 1.33f, 1.6f, 0.1f);
         // Loader masts stay on the tractor; the arms and bucket lift as one part.
         b.BoxPair(0.48f, 1.28f, 0.02f, 0.14f, 0.74f, 0.34f, green.Shade(0.75f));
-        // Rear housing and cab.
         b.Box(0, 0.95f, RearZ + 0.1f, 0.8f, 0.65f, 0.95f, Palette.DarkSteel);
         b.Box(0, 1.45f, -0.88f, 1.25f, 0.32f, 1.3f, green);
         b.Box(0, 2.08f, -0.24f, 1.18f, 0.95f, 0.03f, Palette.Glass);
@@ -37,7 +36,6 @@ internal static class LoaderTractor
         b.BoxPair(0.42f, 2.58f, -0.07f, 0.16f, 0.08f, 0.06f, Palette.Headlight);
         b.Cylinder(0.5f, 2.8f, -1.35f, 0.13f, 0.13f, Palette.Beacon);
         VehicleKit.Mirrors(b, new Vector3(0.63f, 2.45f, -0.25f), 0.32f, 0.24f);
-        // Mudguards, steps, pipes, hitch.
         VehicleKit.Mudguards(b, RearX, RearR, RearZ, RearR + 0.1f, RearW + 0.1f, green, 15f, 165f, 6);
         var lights = VehicleKit.TailLights(b, 0.82f, 1.2f, -1.98f);
         VehicleKit.Steps(b, -0.66f, -0.08f, 0.55f, 0.35f, 2);

@@ -14,7 +14,6 @@ internal static class ModernTractor
         var b = new ModelBuilder();
         b.Box(0, FrontR, FrontZ, 1.5f, 0.16f, 0.2f, Palette.DarkSteel);
         b.Box(0, 0.88f, 0.4f, 0.6f, 0.45f, 2.6f, Palette.DarkSteel);
-        // Bonnet with a sloped nose.
         b.Box(0, 1.28f, 0.92f, 0.86f, 0.46f, 2.35f, blue);
         b.Box(0, 1.62f, 0.75f, 0.86f, 0.24f, 2.0f, blue);
         b.Wedge(0, 1.62f, 1.92f, 0.86f, 0.24f, 0.35f, blue);
@@ -22,10 +21,8 @@ internal static class ModernTractor
         for (int i = 0; i < 2; i++) b.Box(0, 1.16f + i * 0.18f, 2.125f, 0.6f, 0.03f, 0.02f, Palette.Chrome);
         b.BoxPair(0.44f, 1.5f, 1.75f, 0.03f, 0.1f, 0.3f, Palette.Headlight);
         b.BoxPair(0.28f, 1.42f, 2.115f, 0.14f, 0.08f, 0.03f, Palette.Headlight);
-        // Front weight block.
         b.Box(0, 0.95f, 2.3f, 0.92f, 0.42f, 0.36f, Palette.DarkSteel);
         b.Box(0, 1.18f, 2.3f, 0.94f, 0.06f, 0.38f, blue);
-        // Rear housing, fuel tank, cab.
         b.Box(0, 1.05f, RearZ, 0.9f, 0.72f, 1.05f, Palette.DarkSteel);
         b.Box(0.62f, 0.92f, 0.15f, 0.32f, 0.45f, 0.8f, Palette.DarkSteel);
         b.Box(0, 1.66f, -1.05f, 1.52f, 0.36f, 1.6f, blue);
@@ -39,7 +36,6 @@ internal static class ModernTractor
         VehicleKit.Seat(b, 1.9f, -1.3f, Palette.Seat);
         VehicleKit.SteeringWheel(b, new Vector3(0, 1.85f, -0.4f), new Vector3(0, 2.2f, -0.7f), 0.42f);
         VehicleKit.Mirrors(b, new Vector3(0.78f, 2.85f, -0.3f), 0.42f, 0.34f);
-        // Mudguards, steps, exhaust, hitch.
         VehicleKit.Mudguards(b, RearX, RearR, RearZ, RearR + 0.1f, RearW + 0.1f, blue, 10f, 170f, 6);
         VehicleKit.Mudguards(b, FrontX, FrontR, FrontZ, FrontR + 0.12f, FrontW + 0.12f, blue, 50f, 130f, 2);
         var lights = VehicleKit.TailLights(b, 0.95f, 1.35f, -2.3f);

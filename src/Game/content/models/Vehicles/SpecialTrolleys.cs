@@ -24,7 +24,6 @@ internal static class SpecialTrolleys
         }
         b.Box(0, k.DeckTop + wall * 0.5f, k.Back + 0.03f, k.Width - 0.1f, wall, 0.06f, alu.Shade(0.92f));
         for (int i = 0; i < 5; i++) b.BoxPair(half + 0.01f, k.DeckTop + wall * 0.5f, k.Back + 0.05f + i * (k.Length - 0.1f) / 4f, 0.07f, wall, 0.08f, post);
-        // Roof rails.
         b.BoxPair(half, k.DeckTop + wall + 0.03f, 0, 0.08f, 0.06f, k.Length, post);
         for (int i = 0; i < 4; i++) b.Box(0, k.DeckTop + wall + 0.03f, k.Back + 0.3f + i * (k.Length - 0.6f) / 3f, k.Width, 0.05f, 0.06f, post);
         b.BoxPair(0.6f, k.DeckTop + 0.4f, k.Back - 0.01f, 0.1f, 0.06f, 0.04f, Palette.Chrome);
@@ -43,11 +42,9 @@ internal static class SpecialTrolleys
         var k = new TrolleyKit("trolley3", 5.6f, 2.5f, 0.72f, 0.3f, 0.26f, frame, new[] { -0.7f, 0f, 0.7f });
         var b = k.B;
         k.Chassis(Rgba.Hex(0x5A5F66), 0.08f);
-        // Low stake rails with stake pockets.
         b.BoxPair(k.Width * 0.5f - 0.03f, k.DeckTop + rail - 0.05f, 0, 0.06f, 0.1f, k.Length, frame);
         for (int i = 0; i < 7; i++) b.BoxPair(k.Width * 0.5f - 0.03f, k.DeckTop + rail * 0.5f, k.Back + 0.1f + i * (k.Length - 0.2f) / 6f, 0.06f, rail, 0.06f, Palette.DarkSteel);
         b.Box(0, k.DeckTop + rail * 0.5f, k.Front - 0.03f, k.Width, rail, 0.06f, frame);
-        // Gooseneck over the drawbar, striped front edge.
         b.Box(0, k.DeckTop + 0.32f, k.Front + 0.35f, k.Width - 0.4f, 0.55f, 0.7f, frame);
         b.Wedge(0, k.DeckTop + 0.32f, k.Front + 0.85f, k.Width - 0.4f, 0.55f, 0.3f, frame);
         for (int i = 0; i < 4; i++) b.Box(-0.75f + i * 0.5f, k.DeckTop + 0.45f, k.Front + 0.005f, 0.25f, 0.2f, 0.02f, Palette.Black);

@@ -29,7 +29,6 @@ public static class Trolleys
         var k = new TrolleyKit("trolley0", 4.6f, 2.3f, 1.1f, 0.42f, 0.3f, frame, new[] { -0.55f, 0.55f });
         var b = k.B;
         k.Chassis(Palette.WoodLight);
-        // A low lip round the bed and a short headboard.
         b.BoxPair(k.Width * 0.5f - 0.03f, k.DeckTop + 0.04f, 0, 0.06f, 0.08f, k.Length, Palette.WoodDark);
         b.Box(0, k.DeckTop + 0.04f, k.Back + 0.03f, k.Width, 0.08f, 0.06f, Palette.WoodDark);
         b.Box(0, k.DeckTop + 0.2f, k.Front - 0.03f, k.Width, 0.4f, 0.06f, frame);
@@ -53,7 +52,6 @@ public static class Trolleys
         b.BoxPair(k.Width * 0.5f - 0.03f, y, 0, 0.06f, wall, k.Length, side);
         b.Box(0, y, k.Front - 0.03f, k.Width, wall, 0.06f, side);
         b.Box(0, y, k.Back + 0.03f, k.Width - 0.12f, wall, 0.06f, side.Shade(0.9f));
-        // Ribs, top rails and the tailgate's hinges and catches.
         for (int i = 0; i < 6; i++) b.BoxPair(k.Width * 0.5f + 0.005f, y, k.Back + 0.3f + i * (k.Length - 0.6f) / 5f, 0.03f, wall, 0.07f, side.Shade(0.75f));
         b.BoxPair(k.Width * 0.5f - 0.03f, k.DeckTop + wall, 0, 0.09f, 0.06f, k.Length + 0.02f, Palette.DarkSteel);
         b.Box(0, k.DeckTop + wall, k.Front - 0.03f, k.Width, 0.06f, 0.09f, Palette.DarkSteel);
