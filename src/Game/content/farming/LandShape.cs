@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace FurrowFreight.Game.Content.Farming;
+
+/// <summary>
+/// One land of the farming map: the rectangles its cells fill (in order), how many cell-group templates hold them,
+/// and where its gateway opens. Cells run row by row through the rectangles; each group takes the next run of them.
+/// </summary>
+public sealed record LandShape(int Number, string Name, IReadOnlyList<CellRect> Rects, int Groups, float GateX)
+{
+    /// <summary>Cells in all.</summary>
+    public int CellCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in Rects) n += r.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Every cell centre in group order (map space).</summary>
+    public IEnumerable<Vector3> CellCenters()
+    {
+        foreach (var r in Rects)
+            for (int row = 0; row < r.Rows; row++)
+                for (int col = 0; col < r.Columns; col++)
+                    yield return r.CellCenter(col, row);
+    }
+
+    /// <summary>The south-west and north-east corners of the box round every rectangle (map space).</summary>
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var r in Rects)
+        {
+            min = Vector2.Min(min, new Vector2(r.X0, r.Z0));
+            max = Vector2.Max(max, new Vector2(r.X0, r.Z0) + r.Size);
+        }
+        return (min, max);
+    }
+
+    /// <summary>The first cell index of a group (the last group ends at <see cref="CellCount"/>).</summary>
+    public int GroupStart(int group) => (int)((long)CellCount * group / Groups);
+}
