@@ -15,14 +15,20 @@ public static class SettingsPanelPrefab
     private const float RowLeft = 40f, ButtonLeft = 250f, ButtonWidth = 130f, ButtonHeight = 54f, ButtonGap = 145f;
 
     /// <summary>Builds the panel "SettingsPanel" under a canvas object and returns its settings component.</summary>
-    public static QvSettingManager Build(SceneObject canvas)
+    public static QvSettingManager Build(SceneObject canvas) => Build(canvas, null);
+
+    /// <summary>
+    /// Builds the panel under a canvas object with its settings component on <paramref name="managerHost"/> (the panel
+    /// itself when null). A host shown when the scene loads applies the stored settings at once, not at first opening.
+    /// </summary>
+    public static QvSettingManager Build(SceneObject canvas, SceneObject? managerHost)
     {
         var panelObject = new SceneObject("SettingsPanel", canvas);
         var panel = panelObject.AddComponent<Panel>();
         panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f));
         panel.Color = new Rgba(24, 38, 30, 235);
         panel.Corner = 14f;
-        var settings = panelObject.AddComponent<QvSettingManager>();
+        var settings = (managerHost ?? panelObject).AddComponent<QvSettingManager>();
 
         var title = Text(panelObject, "SettingsTitle", 0, 18, 760, 50, 36f, TextAlign.Center);
         title.Text = "Settings";

@@ -1,0 +1,91 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.Scripting;
+using FurrowFreight.Game.Tests.Services.Fakes;
+
+namespace FurrowFreight.Game.Tests.Menus;
+
+/// <summary>The whole game headless, with scripted ad SDKs, arriving in the real main menu scene.</summary>
+internal sealed class MenuRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public MenuRig(Action<EngineContext>? before = null, bool fakeAds = true)
+    {
+        Host = new HeadlessHost();
+        Ctx = Host.Context;
+        if (fakeAds)
+        {
+            Network = new FakeAdNetwork(Calls);
+            Mediation = new FakeMediation(Calls);
+            AdSdks.Use(Ctx, Network, Mediation);
+        }
+        before?.Invoke(Ctx);
+    }
+
+    public HeadlessHost Host { get; }
+    public EngineContext Ctx { get; }
+    public List<string> Calls { get; } = new();
+    public FakeAdNetwork? Network { get; }
+    public FakeMediation? Mediation { get; }
+    public int Clicks => Host.Audio.Played.Count(p => p == "Click");
+
+    /// <summary>Loads the main menu at once (its components created; they start with the next frame).</summary>
+    public MenuRig Arrive()
+    {
+        Ctx.Scenes.LoadNow("QvMainMenu");
+        return this;
+    }
+
+    /// <summary>Arrives and waits until the first reveal has shown the main panel.</summary>
+    public MenuRig ArriveAtMainPanel()
+    {
+        Arrive();
+        Run(4.2f);
+        Assert.True(Shown("GxMainMenuPanel"), "the main panel should be up 4 s after the first arrival");
+        return this;
+    }
+
+    public void Run(float seconds) => Ctx.Run(seconds, Frame);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Ctx.Frame(Frame);
+    }
+
+    public SceneObject Find(string name) => Ctx.Scenes.Active.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\"");
+
+    public bool Shown(string name) => Find(name).ActiveInHierarchy;
+
+    public T Get<T>(string name) where T : class => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"\"{name}\" has no {typeof(T).Name}");
+
+    /// <summary>Presses a button as a click would (it must be shown, usable and not behind a modal panel), then runs one frame.</summary>
+    public void Press(string buttonName)
+    {
+        Ctx.Ui.Rebuild();
+        Button? found = null;
+        foreach (var b in Ctx.Ui.UsableButtons)
+            if (b.Owner.Name == buttonName && b.IsUsable) found = b;
+        Assert.True(found != null, $"\"{buttonName}\" cannot be clicked now");
+        found!.Press();
+        Step();
+    }
+
+    /// <summary>Which of the wizard's three cameras are on, as "main", "tractor", "trolley" joined by '+'.</summary>
+    public string CamerasOn
+    {
+        get
+        {
+            var on = new List<string>();
+            if (Shown("MainMenuCamera")) on.Add("main");
+            if (Shown("TractorShowroomCamera")) on.Add("tractor");
+            if (Shown("TrolleyShowroomCamera")) on.Add("trolley");
+            return string.Join("+", on);
+        }
+    }
+
+    public int Coins => Ctx.Store.GetInt("QvTotalCash");
+
+    public void Dispose() => Host.Dispose();
+}
