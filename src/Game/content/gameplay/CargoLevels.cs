@@ -43,14 +43,14 @@ internal static class CargoLevels
             cargoRoute.SensibleSpeed = CargoRoutes.SensibleSpeed;
             cargoRoute.Waypoints.AddRange(path.Points);
             foreach (float d in CheckpointDistances(path, route.Checkpoints, TrolleyStart + spacing))
-                cargoRoute.Checkpoints.Add(Checkpoint(section, path, d, cargoRoute.Checkpoints.Count + 1));
+                cargoRoute.Checkpoints.Add(Checkpoint(section, path, d, $"Checkpoint{route.CargoType}_{route.Contract}_{cargoRoute.Checkpoints.Count + 1}"));
             for (int i = 0; i < cargoRoute.Checkpoints.Count; i++)
             {
                 var effect = cargoRoute.Checkpoints[i].GetComponent<QvCheckpointParticle>()!;
                 if (i + 1 < cargoRoute.Checkpoints.Count) effect.QvNextParticle = cargoRoute.Checkpoints[i + 1];
                 if (i > 0) cargoRoute.Checkpoints[i].SetActive(false);
             }
-            cargoRoute.Finish = Finish(section, path);
+            cargoRoute.Finish = Finish(section, path, $"Finish{route.CargoType}_{route.Contract}");
             levels.Add(section);
             tractors.Add(tractor);
             trolleys.Add(trolley);
@@ -104,10 +104,10 @@ internal static class CargoLevels
     private static SceneObject Marker(SceneObject section, string name, RoutePath path, float d) =>
         new(name, section) { LocalPosition = path.PointAt(d), LocalRotation = Heading(path.DirectionAt(d)) };
 
-    private static SceneObject Checkpoint(SceneObject section, RoutePath path, float d, int number)
+    private static SceneObject Checkpoint(SceneObject section, RoutePath path, float d, string name)
     {
         var ground = path.PointAt(d);
-        var cp = TriggerBox(section, "Checkpoint" + number, "check_point", ground + new Vector3(0, 2.5f, 0), Heading(path.DirectionAt(d)), new Vector3(12f, 6f, 3f));
+        var cp = TriggerBox(section, name, "check_point", ground + new Vector3(0, 2.5f, 0), Heading(path.DirectionAt(d)), new Vector3(12f, 6f, 3f));
         var gate = new SceneObject("Gate", cp) { LocalPosition = new Vector3(0, -2.5f, 0) };
         gate.AddComponent<ModelRenderer>().Model = Markers.CheckpointArch();
         var effect = cp.AddComponent<QvCheckpointParticle>();
@@ -134,12 +134,12 @@ internal static class CargoLevels
         return o;
     }
 
-    private static SceneObject Finish(SceneObject section, RoutePath path)
+    private static SceneObject Finish(SceneObject section, RoutePath path, string name)
     {
         float end = path.Length;
         var dir = path.DirectionAt(end - 1f);
         var at = path.PointAt(end);
-        var finish = TriggerBox(section, "Finish", "Finish", at + new Vector3(0, 3f, 0), Heading(dir), new Vector3(16f, 6f, 8f));
+        var finish = TriggerBox(section, name, "Finish", at + new Vector3(0, 3f, 0), Heading(dir), new Vector3(16f, 6f, 8f));
         var arch = new SceneObject("FinishArch", finish) { LocalPosition = new Vector3(0, -3f, -4f) };
         arch.AddComponent<ModelRenderer>().Model = Markers.FinishBanner();
         return finish;

@@ -6,7 +6,7 @@ namespace FurrowFreight.Game.Content.Gameplay;
 internal static class CargoLoadModels
 {
     private static readonly string[] CrateKinds = ["crate.tomato", "crate.apple", "crate.cabbage", "crate.orange", "crate.grape"];
-    private static readonly string[] CarKinds = ["car.red", "car.blue", "car.vintage", "car.yellow", "car.red"];
+    private static readonly string[] CarKinds = ["car.red", "car.blue", "car.yellow", "car.blue", "car.red"];
 
     public static LoadModel For(LoadKind kind, int contract)
     {
@@ -24,6 +24,7 @@ internal static class CargoLoadModels
             LoadKind.Quad => "quad",
             LoadKind.Digger => "digger",
             LoadKind.Car => CarKinds[v],
+            LoadKind.VintageCar => "car.vintage",
             LoadKind.HenCrate => v % 2 == 0 ? "hen.white" : "hen.brown",
             LoadKind.Sheep => "sheep",
             LoadKind.Pig => "pig",

@@ -56,7 +56,7 @@ public static class CargoMapLayout
         new("B3", "B4", 5f, 7f),
         new("C2", "C3", 6f, 8f),
         new("D3", "D4", 6f, 8f),
-        new("D4", "D5", 8f, 10f),
+        new("D4", "D5", 7f, 9f),
         new("E3", "E4", 5f, 8f),
         new("C3", "C4", 6f, 9f),
         new("D1", "D2", 5f, 8f),

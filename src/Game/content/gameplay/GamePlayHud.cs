@@ -57,6 +57,7 @@ internal static class GamePlayHud
         detach.FontSize = 22f;
 
         BuildFarmingBar(m, root);
+        Assist.AssistHud.Build(root);
 
         var controls = new SceneObject("OnScreenDrivingControls", root);
         controls.AddComponent<OnScreenDrivingControls>();

@@ -4,6 +4,6 @@ namespace FurrowFreight.Game.Content.Gameplay;
 public enum LoadKind : byte
 {
     Crate, Sack, Melon, Bale, RoundBale, Barrel, Toolbox,
-    Mower, Quad, Digger, Car,
+    Mower, Quad, Digger, Car, VintageCar,
     HenCrate, Sheep, Pig, Calf, Cow,
 }
