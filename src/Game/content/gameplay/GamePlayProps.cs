@@ -4,7 +4,7 @@ using FurrowFreight.Game.Content.Models;
 
 namespace FurrowFreight.Game.Content.Gameplay;
 
-/// <summary>Small props only the gameplay scene uses: the tractor's ballast block, its land pointer and the empty tool mount.</summary>
+/// <summary>Small props only the gameplay scene uses: the tractor's ballast block and its land pointer.</summary>
 internal static class GamePlayProps
 {
     /// <summary>The ballast block shown on the tractor's rear when a mounted tool is chosen.</summary>
@@ -17,9 +17,4 @@ internal static class GamePlayProps
     public static ModelDefinition LandMarker => ModelCache.Get("prop.landmarker", () => new ModelBuilder()
         .Cone(0, 0, 0, 0.6f, 1.2f, Rgba.Hex(0x36D06A), Turn.X(90f))
         .Build("prop.landmarker"));
-
-    /// <summary>An empty mount frame where a tool goes.</summary>
-    public static ModelDefinition ToolMount => ModelCache.Get("prop.toolmount", () => new ModelBuilder()
-        .Box(0, 0.5f, 0, 1.2f, 0.12f, 0.12f, Palette.DarkSteel)
-        .Build("prop.toolmount"));
 }

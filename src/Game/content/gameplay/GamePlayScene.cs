@@ -51,7 +51,7 @@ public static partial class GamePlayScene
 
         bool farmingAuthored = false;
         AuthorFarmingMap(parts, farmingMap, ref farmingAuthored);
-        if (!farmingAuthored) PlaceholderFarmingMap.Build(parts, farmingMap);
+        if (!farmingAuthored) EngineContext.Current.Log.Warn("The farming map has no content: farming levels show an empty map.");
 
         GamePlayPanels.Build(parts);
         GamePlayHud.Build(parts);
@@ -62,8 +62,8 @@ public static partial class GamePlayScene
     }
 
     /// <summary>
-    /// The farming map's content (lands, cell templates, tools on the ground, farmyard, animals) is authored by the
-    /// farming content in its own file; it sets <paramref name="authored"/> so the stand-in map is left out.
+    /// The farming map's content (lands, cell templates, tools on the ground, farmyard, animals), authored by the farming
+    /// content in its own file; it sets <paramref name="authored"/>.
     /// </summary>
     static partial void AuthorFarmingMap(GamePlayParts parts, SceneObject farmingMap, ref bool authored);
 
