@@ -1,7 +1,9 @@
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Platform;
 using FurrowFreight.Game.Scripting;
+using FurrowFreight.Game.Services;
 using FurrowFreight.Game.Tests.Services.Fakes;
 
 namespace FurrowFreight.Game.Tests.Menus;
@@ -63,13 +65,57 @@ internal sealed class MenuRig : IDisposable
     /// <summary>Presses a button as a click would (it must be shown, usable and not behind a modal panel), then runs one frame.</summary>
     public void Press(string buttonName)
     {
+        PressOnly(buttonName);
+        Step();
+    }
+
+    /// <summary>Presses a reachable button between frames, running none.</summary>
+    public void PressOnly(string buttonName)
+    {
         Ctx.Ui.Rebuild();
         Button? found = null;
         foreach (var b in Ctx.Ui.UsableButtons)
             if (b.Owner.Name == buttonName && b.IsUsable) found = b;
         Assert.True(found != null, $"\"{buttonName}\" cannot be clicked now");
         found!.Press();
+    }
+
+    /// <summary>Presses Escape (or B) for one frame.</summary>
+    public void Back()
+    {
+        Ctx.Input.Set(InputSource.Script, InputAction.Back, 1f);
         Step();
+        Ctx.Input.Set(InputSource.Script, InputAction.Back, 0f);
+        Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; returns the scaled seconds that took (fails after the limit).</summary>
+    public double RunUntil(Func<bool> condition, double limit = 60)
+    {
+        double start = Ctx.Time.ScaledTime;
+        while (!condition())
+        {
+            Assert.True(Ctx.Time.ScaledTime - start < limit, $"not within {limit} s");
+            Step();
+        }
+        return Ctx.Time.ScaledTime - start;
+    }
+
+    /// <summary>From the main panel through cargo mode and both showrooms (nothing bought) to the cargo types.</summary>
+    public void ToCargoTypes()
+    {
+        Press("PlayButton");
+        Press("CargoModeCard");
+        Press("TractorSelectButton");
+        Press("TrolleySelectButton");
+    }
+
+    /// <summary>From the main panel through farming mode and the tractor showroom to the land-and-tool panel.</summary>
+    public void ToLandAndTool()
+    {
+        Press("PlayButton");
+        Press("FarmingModeCard");
+        Press("TractorSelectButton");
     }
 
     /// <summary>Which of the wizard's three cameras are on, as "main", "tractor", "trolley" joined by '+'.</summary>
@@ -88,4 +134,10 @@ internal sealed class MenuRig : IDisposable
     public int Coins => Ctx.Store.GetInt("QvTotalCash");
 
     public void Dispose() => Host.Dispose();
+}
+
+internal static class MenuRigAds
+{
+    /// <summary>The run's ad manager (the menu authors one; it survives scene loads).</summary>
+    public static AdsManager Ads(this MenuRig rig) => AdsManager.Instance;
 }

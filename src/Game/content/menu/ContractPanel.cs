@@ -44,11 +44,10 @@ internal static class ContractPanel
         for (int i = 0; i < Catalogue.CargoTypes.Count; i++)
         {
             var t = Catalogue.CargoTypes[i];
-            var card = MenuKit.Panel(o, "CargoDetails" + t.Number, MenuKit.Top, new Vector2(0f, 110f), new Vector2(1000f, 96f), MenuKit.CardColor, 18f);
+            var card = MenuKit.Panel(o, "CargoDetails" + t.Number, MenuKit.TopLeft, new Vector2(140f, 110f), new Vector2(760f, 96f), MenuKit.CardColor, 18f);
             MenuKit.Icon(card.Owner, "CargoDetailsIcon" + t.Number, CargoIcons[i], MenuKit.Left, new Vector2(20f, 0f), 70f);
-            MenuKit.Label(card.Owner, "CargoDetailsName" + t.Number, t.Name, MenuKit.TopLeft, new Vector2(110f, 10f), new Vector2(860f, 40f), 32f, MenuKit.Gold, TextAlign.Left, bold: true);
-            string names = string.Join("  ·  ", t.ContractNames);
-            MenuKit.Label(card.Owner, "CargoDetailsText" + t.Number, t.Details + "  " + names, MenuKit.TopLeft, new Vector2(110f, 52f), new Vector2(870f, 34f), 19f, MenuKit.Cream, TextAlign.Left);
+            MenuKit.Label(card.Owner, "CargoDetailsName" + t.Number, t.Name, MenuKit.TopLeft, new Vector2(110f, 10f), new Vector2(630f, 40f), 32f, MenuKit.Gold, TextAlign.Left, bold: true);
+            MenuKit.Label(card.Owner, "CargoDetailsText" + t.Number, t.Details, MenuKit.TopLeft, new Vector2(110f, 52f), new Vector2(640f, 34f), 20f, MenuKit.Cream, TextAlign.Left);
             card.Owner.SetActive(false);
             parts.Difficulty.QvCargoDetails.Add(card.Owner);
         }

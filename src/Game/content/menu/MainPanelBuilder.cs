@@ -43,11 +43,11 @@ internal static class MainPanelBuilder
         // Escape on the main panel asks whether to quit.
         parts.MainPanel.BackButton = quit;
 
-        parts.CoinLabels.Add(MenuKit.CoinBadge(screen, "MainCoins", MenuKit.TopRight, new Vector2(-132f, 72f), new Vector2(230f, 68f)));
-        var free = MenuKit.Button(screen, "FreeCoinsButton", "", "video", MenuKit.TopRight, new Vector2(-40f, 72f), new Vector2(80f, 68f), MenuKit.Orange);
+        parts.CoinLabels.Add(MenuKit.CoinBadge(screen, "MainCoins", MenuKit.TopRight, new Vector2(-132f, 120f), new Vector2(230f, 68f)));
+        var free = MenuKit.Button(screen, "FreeCoinsButton", "", "video", MenuKit.TopRight, new Vector2(-40f, 120f), new Vector2(80f, 68f), MenuKit.Orange);
         free.Pivot = new Vector2(1f, 0.5f);
         free.Bind(wallet.QvShowVideoPopUp);
-        MenuKit.Label(screen, "FreeCoinsHint", "+500 free coins", MenuKit.TopRight, new Vector2(-40f, 112f), new Vector2(320f, 30f), 22f, MenuKit.Gold, TextAlign.Right);
+        MenuKit.Label(screen, "FreeCoinsHint", "+500 free coins", MenuKit.TopRight, new Vector2(-40f, 160f), new Vector2(320f, 30f), 22f, MenuKit.Gold, TextAlign.Right);
 
         MoreGames(screen);
     }

@@ -24,10 +24,10 @@ internal static class MenuCameras
         orbit.QvDistance = Vector3.UnitY;
         parts.MainMenuCamera = main;
 
-        parts.TractorCamera = Camera("TractorShowroomCamera", MenuParts.TractorStage + new Vector3(3.2f, 3.1f, -9.6f),
-            MenuParts.TractorStage + new Vector3(0.8f, 1.0f, 0f), 46f);
-        parts.TrolleyCamera = Camera("TrolleyShowroomCamera", MenuParts.TrolleyStage + new Vector3(-3.4f, 3.4f, -10.2f),
-            MenuParts.TrolleyStage + new Vector3(-0.8f, 0.8f, 0f), 46f);
+        parts.TractorCamera = Camera("TractorShowroomCamera", MenuParts.TractorStage + new Vector3(2.6f, 2.6f, -7.6f),
+            MenuParts.TractorStage + new Vector3(0.5f, 1.2f, 0f), 46f);
+        parts.TrolleyCamera = Camera("TrolleyShowroomCamera", MenuParts.TrolleyStage + new Vector3(-2.8f, 3.2f, -8.6f),
+            MenuParts.TrolleyStage + new Vector3(-0.5f, 1.0f, 0f), 46f);
         parts.TractorCamera.SetActive(false);
         parts.TrolleyCamera.SetActive(false);
     }

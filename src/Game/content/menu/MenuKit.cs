@@ -115,7 +115,7 @@ internal static class MenuKit
             y += iconSide + 10f;
         }
         Label(o, name + "Title", title, Top, new Vector2(0f, y), new Vector2(size.X - 24f, 44f), 32f, Rgba.White, bold: true);
-        var line = Label(o, name + "Text", text, Top, new Vector2(0f, y + 46f), new Vector2(size.X - 36f, size.Y - y - 60f), 20f, Cream);
+        var line = Label(o, name + "Text", text, Top, new Vector2(0f, y + 50f), new Vector2(size.X - 36f, 84f), 21f, Cream);
         line.Wrap = true;
         return b;
     }
@@ -123,12 +123,12 @@ internal static class MenuKit
     /// <summary>A screen's header bar: back button on the left, title in the middle, a coin badge on the right.</summary>
     public static (Button Back, Label Coins) HeaderBar(SceneObject screen, string title, Action back)
     {
-        var bar = Panel(screen, screen.Name + "Header", Top, new Vector2(0f, 12f), new Vector2(1240f, 84f), Header, 18f);
+        // The right of the top edge is the banner's; the coin badge sits below it.
+        var bar = Panel(screen, screen.Name + "Header", TopLeft, new Vector2(20f, 12f), new Vector2(840f, 84f), Header, 18f);
         var backButton = Button(bar.Owner, screen.Name + "Back", "Back", "back", Left, new Vector2(14f, 0f), new Vector2(150f, 60f), Slate);
-        backButton.Pivot = new Vector2(0f, 0.5f);
         backButton.Bind(back);
-        Label(bar.Owner, screen.Name + "Title", title, Middle, Vector2.Zero, new Vector2(760f, 60f), 40f, Rgba.White, bold: true);
-        var coins = CoinBadge(bar.Owner, screen.Name + "Coins", Right, new Vector2(-14f, 0f), new Vector2(210f, 60f));
+        Label(bar.Owner, screen.Name + "Title", title, Left, new Vector2(190f, 0f), new Vector2(630f, 60f), 40f, Rgba.White, TextAlign.Left, bold: true);
+        var coins = CoinBadge(screen, screen.Name + "Coins", TopRight, new Vector2(-20f, 112f), new Vector2(210f, 60f));
         return (backButton, coins);
     }
 

@@ -37,9 +37,9 @@ internal static class MenuLife
 
     private static void Vehicles(SceneObject map)
     {
-        MenuModels.Vehicle(map, "ParkedLoader", Tractors.Get(1), new Vector3(-9f, 0f, 14f), 200f, stands: false);
+        MenuModels.Vehicle(map, "ParkedLoader", Tractors.Get(1), new Vector3(-24f, 0f, 3f), 120f, stands: false);
         MenuModels.Vehicle(map, "ParkedHeavy", Tractors.Get(2), new Vector3(16f, 0f, -8f), 300f, stands: false);
-        MenuModels.Vehicle(map, "ParkedTrolley", Trolleys.Get(1), new Vector3(20f, 0f, 5f), 20f, stands: true);
+        MenuModels.Vehicle(map, "ParkedTrolley", Trolleys.Get(1), new Vector3(-20f, 0f, -3f), 300f, stands: true);
         MenuModels.Vehicle(map, "ParkedClassic", Tractors.Get(0), new Vector3(-2f, 0f, -30f), 90f, stands: false);
     }
 

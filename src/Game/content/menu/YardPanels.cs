@@ -17,10 +17,10 @@ internal static class YardPanels
         canvas.SortOrder = 20;
         canvas.Stretch();
         o.AddComponent<CharacterControlsCanvas>();
-        var hint = MenuKit.Panel(o, "YardHint", MenuKit.Top, new Vector2(0f, 24f), new Vector2(760f, 92f), MenuKit.Header, 20f);
-        MenuKit.Label(hint.Owner, "YardHintTitle", "Walk to the glowing marker by the trolley", MenuKit.Top, new Vector2(0f, 10f), new Vector2(740f, 42f), 30f, MenuKit.Gold, bold: true);
+        var hint = MenuKit.Panel(o, "YardHint", MenuKit.TopLeft, new Vector2(40f, 24f), new Vector2(800f, 92f), MenuKit.Header, 20f);
+        MenuKit.Label(hint.Owner, "YardHintTitle", "Walk to the glowing marker by the trolley", MenuKit.Top, new Vector2(0f, 10f), new Vector2(780f, 42f), 30f, MenuKit.Gold, bold: true);
         MenuKit.Label(hint.Owner, "YardHintKeys", "W A S D or the left stick to walk  ·  drag with the right mouse button to look", MenuKit.Top,
-            new Vector2(0f, 54f), new Vector2(740f, 30f), 20f, MenuKit.Cream);
+            new Vector2(0f, 54f), new Vector2(780f, 30f), 20f, MenuKit.Cream);
         return o;
     }
 
@@ -30,7 +30,7 @@ internal static class YardPanels
         var canvas = MenuKit.Canvas("YardCanvas", 30, yard);
 
         var skip = MenuKit.Screen(canvas.Owner, "QvSkipPanel");
-        var banner = MenuKit.Panel(skip.Owner, "CutSceneBanner", MenuKit.Top, new Vector2(0f, 24f), new Vector2(700f, 70f), MenuKit.Header, 20f);
+        var banner = MenuKit.Panel(skip.Owner, "CutSceneBanner", MenuKit.TopLeft, new Vector2(40f, 24f), new Vector2(700f, 70f), MenuKit.Header, 20f);
         MenuKit.Label(banner.Owner, "CutSceneText", "The trader loads your trolley...", MenuKit.Middle, Vector2.Zero, new Vector2(680f, 56f), 32f, Rgba.White, bold: true);
         var skipButton = MenuKit.Button(skip.Owner, "SkipButton", "SKIP", "next", MenuKit.BottomRight, new Vector2(-40f, -40f), new Vector2(230f, 84f), MenuKit.Orange, 36f);
         skipButton.Bind(controller.QvSkipButtonPress);
