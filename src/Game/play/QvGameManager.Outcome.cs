@@ -9,6 +9,8 @@ namespace FurrowFreight.Game.Play;
 /// <summary>The outcome half of the controller: the hard countdown, the once-only outcome, the reward and its doubling.</summary>
 public sealed partial class QvGameManager
 {
+    // Every label the countdown can show, made once each: the frame never builds a string.
+    private static readonly string?[] ClockTexts = new string?[3600];
     private int _shownSeconds = -1;
     private bool _warnedNoReward;
 
@@ -26,7 +28,7 @@ public sealed partial class QvGameManager
             if (s != _shownSeconds && QvLEvelTimeText != null)
             {
                 _shownSeconds = s;
-                QvLEvelTimeText.Text = (s / 60).ToString("00") + ":" + (s % 60).ToString("00");
+                QvLEvelTimeText.Text = ClockText(s);
             }
         }
         else
@@ -34,6 +36,13 @@ public sealed partial class QvGameManager
             isTimeStop = true;
             QvLevelFailed();
         }
+    }
+
+    /// <summary>Minutes and seconds, two digits each ("14:59").</summary>
+    public static string ClockText(int seconds)
+    {
+        if (seconds < 0 || seconds >= ClockTexts.Length) return (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
+        return ClockTexts[seconds] ??= (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
     }
 
     /// <summary>The level is complete (finish reached, or 95 % of the land): starts the complete sequence unless an outcome began.</summary>
