@@ -75,7 +75,7 @@ public abstract class Component
     {
         if (IsCreated || !IsLive) return;
         IsCreated = true;
-        Invoke(Created, nameof(Created));
+        Invoke(Phase.Created);
         Context.Components.QueueStart(this);
     }
 
@@ -83,25 +83,36 @@ public abstract class Component
     {
         if (IsStarted || !IsLive) return;
         IsStarted = true;
-        Invoke(Started, nameof(Started));
+        Invoke(Phase.Started);
     }
 
-    internal void RaiseShown() => Invoke(Shown, nameof(Shown));
-    internal void RaiseHidden() => Invoke(Hidden, nameof(Hidden));
+    internal void RaiseShown() => Invoke(Phase.Shown);
+    internal void RaiseHidden() => Invoke(Phase.Hidden);
 
     internal void MarkDestroyed()
     {
         if (!IsLive) return;
         bool wasCreated = IsCreated;
         IsLive = false;
-        if (wasCreated) Invoke(Destroyed, nameof(Destroyed));
+        if (wasCreated) Invoke(Phase.Destroyed);
     }
 
-    private void Invoke(Action step, string phase)
+    private enum Phase : byte { Created, Started, Shown, Hidden, Destroyed }
+
+    // A switch, not a delegate: a delegate of an instance method is allocated on every call, and a field's cells
+    // are created, shown and destroyed by the thousand.
+    private void Invoke(Phase phase)
     {
         try
         {
-            step();
+            switch (phase)
+            {
+                case Phase.Created: Created(); break;
+                case Phase.Started: Started(); break;
+                case Phase.Shown: Shown(); break;
+                case Phase.Hidden: Hidden(); break;
+                default: Destroyed(); break;
+            }
         }
         catch (Exception ex)
         {

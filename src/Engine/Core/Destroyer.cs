@@ -7,6 +7,8 @@ public sealed class Destroyer
     private readonly List<object> _endOfFrame = new();
     private readonly List<(object Target, double At)> _delayed = new();
     private readonly List<object> _batch = new();
+    private readonly List<Component> _components = new();
+    private readonly List<SceneObject> _children = new();
 
     internal Destroyer(EngineContext ctx) => _ctx = ctx;
 
@@ -45,15 +47,25 @@ public sealed class Destroyer
     private void DestroyObject(SceneObject o, bool detach)
     {
         if (o.IsDestroyed) return;
-        foreach (var c in o.Components.ToArray())
+        // Snapshots of the lists (a handler may change them) kept in reused stacks, so removing objects allocates nothing.
+        int from = _components.Count;
+        _components.AddRange(o.Components);
+        int end = _components.Count;
+        for (int i = from; i < end; i++)
         {
+            var c = _components[i];
             if (!c.IsLive) continue;
             _ctx.Sequences.StopAllOf(c);
             c.MarkDestroyed();
             _ctx.Components.NoteDestroyed();
         }
+        _components.RemoveRange(from, _components.Count - from);
         o.IsDestroyed = true;
-        foreach (var child in o.Children.ToArray()) DestroyObject(child, false);
+        from = _children.Count;
+        _children.AddRange(o.Children);
+        end = _children.Count;
+        for (int i = from; i < end; i++) DestroyObject(_children[i], false);
+        _children.RemoveRange(from, _children.Count - from);
         if (detach) o.DetachFromParentForDestroy();
     }
 
