@@ -14,6 +14,7 @@ public static class GameSetup
     public static void Prepare(EngineContext ctx)
     {
         ctx.MakeCurrent();
+        Assist.Autopilot.RegisterScriptHook();
         foreach (var type in typeof(GameSetup).Assembly.GetTypes())
         {
             foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
