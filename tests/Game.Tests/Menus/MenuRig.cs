@@ -89,6 +89,24 @@ internal sealed class MenuRig : IDisposable
         Step();
     }
 
+    /// <summary>Presses Enter (or A) for one frame: the focused button is pressed.</summary>
+    public void Enter()
+    {
+        Ctx.Input.Set(InputSource.Script, InputAction.Press, 1f);
+        Step();
+        Ctx.Input.Set(InputSource.Script, InputAction.Press, 0f);
+        Step();
+    }
+
+    /// <summary>Presses a menu direction for one frame.</summary>
+    public void Move(InputAction direction)
+    {
+        Ctx.Input.Set(InputSource.Script, direction, 1f);
+        Step();
+        Ctx.Input.Set(InputSource.Script, direction, 0f);
+        Step();
+    }
+
     /// <summary>Runs frames until the condition holds; returns the scaled seconds that took (fails after the limit).</summary>
     public double RunUntil(Func<bool> condition, double limit = 60)
     {

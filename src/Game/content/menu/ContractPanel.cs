@@ -64,6 +64,7 @@ internal static class ContractPanel
             int n = i + 1;
             var row = MenuKit.Button(o, "ContractRow" + n, "", "", MenuKit.Top, new Vector2(0f, 262f + i * 82f), new Vector2(1000f, 72f), new Rgba(38, 70, 48, 240));
             row.Bind(prices.TransferCargo, n);
+            if (n == 1) MenuKit.FocusOnShow(o.GetComponent<Panel>()!, row);
             var r = row.Owner;
             var badge = MenuKit.Panel(r, "ContractBadge" + n, MenuKit.Left, new Vector2(18f, 0f), new Vector2(56f, 52f), MenuKit.Wood, 12f);
             MenuKit.Label(badge.Owner, "ContractNumber" + n, n.ToString(), MenuKit.Middle, Vector2.Zero, new Vector2(56f, 50f), 30f, Rgba.White, bold: true);
@@ -86,6 +87,7 @@ internal static class ContractPanel
         var close = MenuKit.Button(card.Owner, "ContractLessCashClose", "Close", "close", MenuKit.BottomLeft, new Vector2(32f, -28f), new Vector2(220f, 80f), MenuKit.Slate);
         close.Bind(prices.QvHideLessCashPanel);
         cover.BackButton = close;
+        MenuKit.FocusOnShow(cover, close);
         cover.Owner.SetActive(false);
         return cover.Owner;
     }

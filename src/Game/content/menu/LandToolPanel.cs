@@ -53,6 +53,7 @@ internal static class LandToolPanel
             var card = MenuKit.Card(o, "ToolCard" + tool, MenuKit.Top, new Vector2((i - 2) * 236f, 340f), new Vector2(220f, 300f), ToolColors[i],
                 Catalogue.ToolNames[i], ToolLines[i], "tractor", 84f);
             card.Bind(land.ShowNextPanel, tool);
+            if (tool == 1) MenuKit.FocusOnShow(parts.LandPanel, card);
             var reward = MenuKit.Panel(card.Owner, "ToolRewardBack" + tool, MenuKit.Bottom, new Vector2(0f, -14f), new Vector2(180f, 50f), new Rgba(0, 0, 0, 120), 25f);
             land.QvSellText.Add(MenuKit.Amount(reward.Owner, "ToolReward" + tool, MenuKit.Left, new Vector2(14f, 0f), 160f, 40f, 30f, MenuKit.Gold));
         }

@@ -32,6 +32,7 @@ internal static class MainPanelBuilder
 
         var play = MenuKit.Button(screen, "PlayButton", "PLAY", "play", MenuKit.TopLeft, new Vector2(40f, 226f), new Vector2(520f, 124f), MenuKit.Green, 54f);
         play.Bind(menu.QvPlayButtonPress);
+        MenuKit.FocusOnShow(parts.MainPanel, play);
 
         var row = MenuKit.Panel(screen, "MenuButtons", MenuKit.TopLeft, new Vector2(40f, 382f), new Vector2(520f, 150f), MenuKit.Header, 22f);
         var settings = SmallButton(row.Owner, "SettingsButton", "Settings", "settings", 0, MenuKit.Slate);
@@ -92,6 +93,7 @@ internal static class MainPanelBuilder
         var close = MenuKit.Button(panel, "SettingsClose", "", "close", MenuKit.TopRight, new Vector2(-16f, 16f), new Vector2(64f, 56f), MenuKit.Red);
         close.Bind(menu.GxHideGameSetting);
         cover.BackButton = close;
+        MenuKit.FocusOnShow(cover, close);
     }
 
     private static void Exit(MenuParts parts, QvMainMenu menu)
@@ -103,6 +105,7 @@ internal static class MainPanelBuilder
         var no = MenuKit.Button(card.Owner, "ExitNo", "Stay", "check", MenuKit.BottomRight, new Vector2(-40f, -34f), new Vector2(220f, 80f), MenuKit.Green);
         no.Bind(menu.GxNoClick);
         parts.ExitCover.BackButton = no;
+        MenuKit.FocusOnShow(parts.ExitCover, no);
     }
 
     private static void VideoPopup(MenuParts parts, QvCashReward wallet)
@@ -114,7 +117,9 @@ internal static class MainPanelBuilder
         var text = MenuKit.Label(card.Owner, "VideoText", $"Watch a short video and get {AdsManager.MainMenuVideoCoins} coins.", MenuKit.Top,
             new Vector2(0f, 184f), new Vector2(540f, 40f), 26f, MenuKit.Cream);
         text.Wrap = true;
-        MenuKit.Button(card.Owner, "VideoWatch", "Watch", "video", MenuKit.BottomRight, new Vector2(-36f, -30f), new Vector2(240f, 80f), MenuKit.Green).Bind(wallet.QvWatchVideo);
+        var watch = MenuKit.Button(card.Owner, "VideoWatch", "Watch", "video", MenuKit.BottomRight, new Vector2(-36f, -30f), new Vector2(240f, 80f), MenuKit.Green);
+        watch.Bind(wallet.QvWatchVideo);
+        MenuKit.FocusOnShow(cover, watch);
         var skip = MenuKit.Button(card.Owner, "VideoSkip", "Close", "close", MenuKit.BottomLeft, new Vector2(36f, -30f), new Vector2(220f, 80f), MenuKit.Slate);
         skip.Bind(wallet.QvSkipVideo);
         cover.BackButton = skip;

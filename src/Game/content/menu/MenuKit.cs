@@ -39,6 +39,9 @@ internal static class MenuKit
         return c;
     }
 
+    /// <summary>Focuses a screen's main choice each time the screen shows (keys and pads start there).</summary>
+    public static void FocusOnShow(Panel screen, Button first) => screen.Owner.AddComponent<Menus.MenuFocus>().First = first;
+
     /// <summary>A full-screen, see-through panel: a wizard step. Escape presses its back button.</summary>
     public static Panel Screen(SceneObject parent, string name)
     {

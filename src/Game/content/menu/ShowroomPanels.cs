@@ -103,6 +103,11 @@ internal static class ShowroomPanels
         var selectButton = MenuKit.Button(o, kind + "SelectButton", "SELECT", "check", MenuKit.BottomRight, new Vector2(-40f, -30f), new Vector2(330f, 92f), MenuKit.Green, 40f);
         selectButton.Bind(select);
         room.QvSelectBtn = selectButton.Owner;
+        MenuKit.FocusOnShow(o.GetComponent<Panel>()!, selectButton);
+        // The showroom hides Back, Buy and the price bar when it opens; they start hidden so they never flash.
+        backArrow.Owner.SetActive(false);
+        buyButton.Owner.SetActive(false);
+        price.SetActive(false);
 
         var notice = MenuKit.Panel(o, kind + "LessCash", MenuKit.BottomRight, new Vector2(-40f, -216f), new Vector2(420f, 104f), new Rgba(170, 46, 38, 240), 18f);
         MenuKit.Icon(notice.Owner, kind + "LessCashCoin", "coin", MenuKit.Left, new Vector2(16f, 0f), 56f);

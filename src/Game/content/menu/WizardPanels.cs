@@ -33,8 +33,10 @@ internal static class WizardPanels
         parts.ModePanel.BackButton = back;
         parts.CoinLabels.Add(coins);
         var size = new Vector2(440f, 400f);
-        MenuKit.Card(o, "CargoModeCard", MenuKit.Middle, new Vector2(-240f, 50f), size, new Rgba(52, 112, 180), "Cargo transport",
-            "Tow a loaded trolley through the checkpoints to the finish. Don't drop the load!", "trolley", 130f).Bind(mode.QvSelectMode, 1);
+        var cargo = MenuKit.Card(o, "CargoModeCard", MenuKit.Middle, new Vector2(-240f, 50f), size, new Rgba(52, 112, 180), "Cargo transport",
+            "Tow a loaded trolley through the checkpoints to the finish. Don't drop the load!", "trolley", 130f);
+        cargo.Bind(mode.QvSelectMode, 1);
+        MenuKit.FocusOnShow(parts.ModePanel, cargo);
         MenuKit.Card(o, "FarmingModeCard", MenuKit.Middle, new Vector2(240f, 50f), size, new Rgba(70, 150, 64), "Farming",
             "Work a field with one tool until 95 % of it is done.", "field", 130f).Bind(mode.QvSelectMode, 2);
     }
@@ -54,8 +56,9 @@ internal static class WizardPanels
         {
             var t = Catalogue.CargoTypes[i];
             float x = (i - 1.5f) * 302f;
-            MenuKit.Card(o, "CargoTypeCard" + t.Number, MenuKit.Middle, new Vector2(x, 60f), size, CargoColors[i], t.Name, t.Details, CargoIcons[i], 110f)
-                .Bind(types.QvSelectCargoType, t.Number);
+            var card = MenuKit.Card(o, "CargoTypeCard" + t.Number, MenuKit.Middle, new Vector2(x, 60f), size, CargoColors[i], t.Name, t.Details, CargoIcons[i], 110f);
+            card.Bind(types.QvSelectCargoType, t.Number);
+            if (i == 0) MenuKit.FocusOnShow(parts.CargoTypePanel, card);
         }
     }
 
@@ -88,6 +91,7 @@ internal static class WizardPanels
             card.Owner.FindChild(card.Owner.Name + "Title")!.GetComponent<Label>()!.Offset = new Vector2(0f, 130f);
             card.Owner.FindChild(card.Owner.Name + "Text")!.GetComponent<Label>()!.Offset = new Vector2(0f, 180f);
             card.Bind(difficulty.QvSelectDifficulty, i + 1);
+            if (i == 0) MenuKit.FocusOnShow(parts.DifficultyPanel, card);
         }
     }
 
@@ -105,8 +109,9 @@ internal static class WizardPanels
         var size = new Vector2(286f, 340f);
         for (int i = 0; i < Catalogue.CropNames.Count; i++)
         {
-            MenuKit.Card(o, "CropCard" + (i + 1), MenuKit.Middle, new Vector2((i - 1.5f) * 302f, 60f), size, CropColors[i], Catalogue.CropNames[i], lines[i], "field", 110f)
-                .Bind(crop.QvSelectCrop, i + 1);
+            var card = MenuKit.Card(o, "CropCard" + (i + 1), MenuKit.Middle, new Vector2((i - 1.5f) * 302f, 60f), size, CropColors[i], Catalogue.CropNames[i], lines[i], "field", 110f);
+            card.Bind(crop.QvSelectCrop, i + 1);
+            if (i == 0) MenuKit.FocusOnShow(parts.CropPanel, card);
         }
     }
 }
