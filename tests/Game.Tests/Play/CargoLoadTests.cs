@@ -72,7 +72,7 @@ public sealed class CargoLoadTests(ITestOutputHelper output)
                     Assert.True(hard.Height > easy.Height + 0.05f || hard.Mass > easy.Mass * 1.2f, $"type {type} contract {contract}");
                     foreach (var plan in new[] { LoadPlans.For(type, contract, true), LoadPlans.For(type, contract, false) })
                     {
-                        var size = CargoLoadModels.For(plan.Kind, contract).Size;
+                        var size = GamePlayLoads.Footprint(CargoLoadModels.For(plan.Kind, contract), plan.Kind);
                         Assert.True(size.X <= bed.Footprint.X && size.Z <= bed.Footprint.Y, $"{plan.Kind} on trolley {t}");
                         var (across, along) = GamePlayLoads.Grid(bed, size);
                         Assert.True(across * along * plan.Layers >= plan.Count, $"{plan.Count} x {plan.Kind} do not fit on trolley {t}");
@@ -105,6 +105,6 @@ public sealed class CargoLoadTests(ITestOutputHelper output)
     private static (float Mass, float Height) Measure(LoadPlan plan, int contract)
     {
         var m = CargoLoadModels.For(plan.Kind, contract);
-        return (m.MassKg * plan.Count, m.Size.Y * plan.Layers);
+        return (m.MassKg * plan.Count, GamePlayLoads.Footprint(m, plan.Kind).Y * plan.Layers);
     }
 }

@@ -58,17 +58,20 @@ internal static class CargoLevels
     }
 
     /// <summary>
-    /// Distances of the checkpoints along a road: evenly spread between the start and the last straight before the
-    /// delivery yard, each moved off the junctions and the bridges.
+    /// Distances of the checkpoints along a road: the first just ahead of the start, the others evenly spread up to the
+    /// last straight before the delivery yard, each moved off the junctions and the bridges.
     /// </summary>
     public static List<float> CheckpointDistances(RoutePath path, int count, float start)
     {
+        // The first stands in sight of the start, on the spur out of the yard; the rest share the road to the delivery.
         var result = new List<float>();
         float end = path.NodeDistances[^2];
-        float last = start;
-        for (int i = 1; i <= count; i++)
+        float first = Clear(path, MathF.Max(start + 20f, MathF.Min(start + 50f, path.NodeDistances[1] - ClearOfJunction)));
+        result.Add(first);
+        float last = first;
+        for (int i = 1; i < count; i++)
         {
-            float d = start + (end - start) * i / (count + 1);
+            float d = first + (end - first) * i / count;
             d = Clear(path, MathF.Max(d, last + 40f));
             result.Add(d);
             last = d;

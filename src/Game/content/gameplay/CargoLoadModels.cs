@@ -18,6 +18,7 @@ internal static class CargoLoadModels
             LoadKind.Melon => "pumpkin",
             LoadKind.Bale => "bale.square",
             LoadKind.RoundBale => v % 2 == 0 ? "bale.round" : "bale.wrapped",
+            LoadKind.StandingBale => "bale.wrapped",
             LoadKind.Barrel => v % 2 == 0 ? "barrel.wood" : "drum.oil",
             LoadKind.Toolbox => v % 2 == 0 ? "toolbox" : "toolchest",
             LoadKind.Mower => "ridemower",

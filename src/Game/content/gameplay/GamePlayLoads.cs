@@ -11,6 +11,8 @@ namespace FurrowFreight.Game.Content.Gameplay;
 internal static class GamePlayLoads
 {
     private const float Gap = 0.06f;
+    // Clear of the walls or the lip all round (their boards are 6 to 8 cm thick).
+    private const float EdgeRoom = 0.22f;
 
     public static void Build(QvTrolleyCargo cargo, SceneObject holder, TrolleyBed bed)
     {
@@ -42,7 +44,7 @@ internal static class GamePlayLoads
     {
         var load = new SceneObject($"Load{type}_{contract}", holder);
         var model = CargoLoadModels.For(plan.Kind, contract);
-        var size = model.Size;
+        var size = Footprint(model, plan.Kind);
         var (cols, rows) = Grid(bed, size);
         int perLayer = cols * rows;
         int count = Math.Min(plan.Count, perLayer * plan.Layers);
@@ -56,7 +58,7 @@ internal static class GamePlayLoads
             float x = bed.Center.X + (col - (inRow - 1) * 0.5f) * (size.X + Gap);
             float z = bed.Center.Y + ((usedRows - 1) * 0.5f - row) * (size.Z + Gap);
             float y = bed.TopY + 0.02f + layer * (size.Y + 0.01f);
-            Piece(load, model, $"{plan.Kind}{i}", new Vector3(x, y, z));
+            Piece(load, model, plan.Kind, $"{plan.Kind}{i}", new Vector3(x, y, z));
         }
         load.SetActive(false);
         return load;
@@ -64,17 +66,31 @@ internal static class GamePlayLoads
 
     /// <summary>How many pieces of a size stand side by side across and along a bed (at least one each way).</summary>
     public static (int Across, int Along) Grid(TrolleyBed bed, Vector3 size) => (
-        Math.Max(1, (int)((bed.Footprint.X - 0.1f + Gap) / (size.X + Gap))),
-        Math.Max(1, (int)((bed.Footprint.Y - 0.1f + Gap) / (size.Z + Gap))));
+        Math.Max(1, (int)((bed.Footprint.X - EdgeRoom + Gap) / (size.X + Gap))),
+        Math.Max(1, (int)((bed.Footprint.Y - EdgeRoom + Gap) / (size.Z + Gap))));
 
-    private static void Piece(SceneObject load, LoadModel model, string name, Vector3 position)
+    /// <summary>
+    /// The size a piece takes on the bed. Round bales lie with their axis along the trolley: on a hill they would roll
+    /// off the back the other way round; lengthwise they only sway in the bends.
+    /// </summary>
+    public static Vector3 Footprint(LoadModel model, LoadKind kind) => kind == LoadKind.StandingBale
+        ? new Vector3(model.Size.Y, model.Size.X, model.Size.Z)
+        : model.Shape == LoadShape.CylinderLying ? new Vector3(model.Size.Z, model.Size.Y, model.Size.X) : model.Size;
+
+    private static void Piece(SceneObject load, LoadModel model, LoadKind kind, string name, Vector3 position)
     {
         var piece = new SceneObject(name, load) { LocalPosition = position };
-        piece.AddComponent<ModelRenderer>().Model = model.Model;
         var body = piece.AddComponent<RigidBody>();
         body.Kind = BodyKind.Dynamic;
         body.Mass = model.MassKg;
         var size = model.Size;
+        if (kind == LoadKind.StandingBale)
+        {
+            StandOnEnd(piece, model);
+            return;
+        }
+        if (model.Shape == LoadShape.CylinderLying) piece.LocalRotation = EngineMath.Yaw(90f);
+        piece.AddComponent<ModelRenderer>().Model = model.Model;
         switch (model.Shape)
         {
             case LoadShape.CylinderUpright:
@@ -88,6 +104,8 @@ internal static class GamePlayLoads
                 var lying = axle.AddComponent<CylinderCollider>();
                 lying.Radius = size.Y * 0.5f;
                 lying.Height = size.X;
+                // Hay is rough: a bale grips the deck far better than a crate does.
+                lying.Friction = 0.95f;
                 break;
             default:
                 var box = piece.AddComponent<BoxCollider>();
@@ -95,6 +113,29 @@ internal static class GamePlayLoads
                 box.Size = size;
                 break;
         }
+        Loose(piece);
+    }
+
+    /// <summary>A round bale stood on its flat end: drawn turned a quarter about Z round its centre, solid as an upright drum.</summary>
+    private static void StandOnEnd(SceneObject piece, LoadModel model)
+    {
+        var size = model.Size;
+        var look = new SceneObject("Look", piece)
+        {
+            LocalPosition = new Vector3(size.Y * 0.5f, size.X * 0.5f, 0),
+            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
+        };
+        look.AddComponent<ModelRenderer>().Model = model.Model;
+        var drum = piece.AddComponent<CylinderCollider>();
+        drum.Radius = size.Y * 0.5f;
+        drum.Height = size.X;
+        drum.Center = new Vector3(0, size.X * 0.5f, 0);
+        drum.Friction = 0.95f;
+        Loose(piece);
+    }
+
+    private static void Loose(SceneObject piece)
+    {
         piece.AddComponent<QvCargoDrop>();
         piece.AddComponent<CargoPiece>();
     }

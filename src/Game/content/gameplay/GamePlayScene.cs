@@ -84,8 +84,9 @@ public static partial class GamePlayScene
         camera.FieldOfView = 60f;
         camera.Far = 900f;
         var follow = cam.AddComponent<FollowCamera>();
-        follow.Distance = 9f;
-        follow.Height = 3.6f;
+        // Far enough back to see the trolley waiting behind the tractor at the start.
+        follow.Distance = 13f;
+        follow.Height = 5f;
         parts.ChaseCamera = cam;
     }
 }

@@ -96,6 +96,7 @@ internal static partial class GamePlayVehicles
         var root = new SceneObject("Trolley" + index) { LocalPosition = at - new Vector3(0, shift, 0) };
         var holder = new SceneObject("Model", root) { LocalPosition = new Vector3(0, shift, 0) };
         var body = VehicleAssembly.Body(root, holder, model, entry.Mass);
+        if (bed.WallHeight <= 0f) VehicleAssembly.BedLip(holder, bed);
         body.CenterOfMassOffset = model.CenterOfMass + new Vector3(0, shift, 0);
         var trailer = root.AddComponent<QvTrailer>();
         trailer.Wheels.AddRange(VehicleAssembly.Wheels(holder, model, new Vector3(0, shift, 0)));

@@ -17,7 +17,7 @@ public static class LoadPlans
     private static readonly LoadPlan[,] Hard =
     {
         { new(LoadKind.Crate, 8, 2), new(LoadKind.Sack, 8, 2), new(LoadKind.Crate, 10, 2), new(LoadKind.Melon, 8, 2), new(LoadKind.Barrel, 6, 1) },
-        { new(LoadKind.Bale, 8, 2), new(LoadKind.Barrel, 6, 1), new(LoadKind.RoundBale, 2, 1), new(LoadKind.Toolbox, 10, 2), new(LoadKind.RoundBale, 3, 1) },
+        { new(LoadKind.Bale, 8, 2), new(LoadKind.Barrel, 6, 1), new(LoadKind.RoundBale, 2, 1), new(LoadKind.Toolbox, 10, 2), new(LoadKind.StandingBale, 3, 1) },
         { new(LoadKind.Mower, 2, 1), new(LoadKind.Quad, 2, 1), new(LoadKind.Digger, 1, 1), new(LoadKind.Car, 1, 1), new(LoadKind.VintageCar, 1, 1) },
         { new(LoadKind.Sheep, 3, 1), new(LoadKind.Sheep, 4, 1), new(LoadKind.Pig, 4, 1), new(LoadKind.Cow, 2, 1), new(LoadKind.Cow, 2, 1) },
     };

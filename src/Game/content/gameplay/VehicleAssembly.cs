@@ -27,6 +27,28 @@ internal static class VehicleAssembly
         return body;
     }
 
+    /// <summary>
+    /// The solid part of an open bed's low lip and headboard, which the model draws but gives no collider: a load that
+    /// creeps on a long drive stops at the lip; one thrown by a hard brake or a sharp turn still goes over it.
+    /// </summary>
+    public static void BedLip(SceneObject holder, TrolleyBed bed)
+    {
+        const float lip = 0.08f, board = 0.4f, thick = 0.06f;
+        float w = bed.Footprint.X, l = bed.Footprint.Y, top = bed.TopY;
+        var c = new Vector3(bed.Center.X, 0, bed.Center.Y);
+        Box(holder, c + new Vector3(w * 0.5f - thick * 0.5f, top + lip * 0.5f, 0), new Vector3(thick, lip, l));
+        Box(holder, c + new Vector3(-w * 0.5f + thick * 0.5f, top + lip * 0.5f, 0), new Vector3(thick, lip, l));
+        Box(holder, c + new Vector3(0, top + lip * 0.5f, -l * 0.5f + thick * 0.5f), new Vector3(w, lip, thick));
+        Box(holder, c + new Vector3(0, top + board * 0.5f, l * 0.5f - thick * 0.5f), new Vector3(w, board, thick));
+    }
+
+    private static void Box(SceneObject holder, Vector3 center, Vector3 size)
+    {
+        var box = holder.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+    }
+
     /// <summary>Wheel visuals under <paramref name="holder"/>, and the physics wheels in the root's space (shifted by <paramref name="shift"/>).</summary>
     public static List<Wheel> Wheels(SceneObject holder, VehicleModel model, Vector3 shift)
     {
