@@ -48,14 +48,14 @@ public sealed class FieldOverlay : Component
     protected internal override void Frame()
     {
         if (Context.Input.WasPressed(InputAction.Overlay)) Toggle();
-        if (!IsOpen) return;
         if (_cells.Count == 0 && Time.RealTime >= _nextScan)
         {
-            // The cells are laid out a moment after the level starts; until then look again twice a second.
+            // The cells are laid out a moment after the level starts, long before the tractor can reach one: look for
+            // them twice a second until found, whether or not the map is open, so it always shows the whole land.
             _nextScan = Time.RealTime + 0.5;
             Scan();
         }
-        Refresh();
+        if (IsOpen) Refresh();
     }
 
     private void Scan()

@@ -22,25 +22,32 @@ public sealed class FarmingHudTests
     }
 
     [Fact]
-    public void The_overlay_key_shows_a_map_of_the_cells_still_to_work_and_hides_it_again()
+    public void The_overlay_key_shows_a_map_of_the_whole_land_marking_the_cells_still_to_work_and_hides_it_again()
     {
         var rig = new FarmRig(land: 2, tool: 1).LayOut();
         rig.PickUp();
         var overlay = rig.Ctx.Scenes.Active.Find("FarmingCanvas")!.GetComponent<FieldOverlay>()!;
+        var cells = rig.Cells();
+        // Cells worked before the map is first opened still have their place on it.
+        for (int i = 0; i < 30; i++) cells[i].TriggerEntry(rig.ToolVolume);
+        rig.Ctx.Frame(FarmRig.Dt);
         Assert.False(overlay.IsOpen);
         Press(rig.Ctx);
         Assert.True(overlay.IsOpen);
-        Assert.Equal(900, overlay.Remaining);
         var marks = overlay.CellLayer!.Children;
         Assert.Equal(900, marks.Count);
-
-        var cells = rig.Cells();
-        for (int i = 0; i < 30; i++) cells[i].TriggerEntry(rig.ToolVolume);
-        rig.Ctx.Frame(FarmRig.Dt);
-        rig.Ctx.Frame(FarmRig.Dt);
         Assert.Equal(870, overlay.Remaining);
         Assert.Equal(870, marks.Count(m => m.ActiveSelf));
         Assert.Equal("Cells to work: 870", overlay.RemainingLabel!.Text);
+        // Land 2 is 36 cells across and 25 deep: the map is wider than tall, north up.
+        var size = overlay.MapPanel!.Size;
+        Assert.True(size.X > size.Y);
+
+        for (int i = 30; i < 40; i++) cells[i].TriggerEntry(rig.ToolVolume);
+        rig.Ctx.Frame(FarmRig.Dt);
+        rig.Ctx.Frame(FarmRig.Dt);
+        Assert.Equal(860, marks.Count(m => m.ActiveSelf));
+        Assert.Equal("Cells to work: 860", overlay.RemainingLabel.Text);
 
         Press(rig.Ctx);
         Assert.False(overlay.IsOpen);

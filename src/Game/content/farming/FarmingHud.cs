@@ -29,13 +29,14 @@ internal static class FarmingHud
             show.QvFarmingTool.Add(label.Owner);
         }
 
-        var hint = Label(canvasObject, "OverlayHint", "O  field map", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 30), 20f,
-            align: TextAlign.Right);
-        hint.Pivot = Vector2.One;
+        var hint = Label(canvasObject, "OverlayHint", "O  field map", new Vector2(0, 0), new Vector2(24, 160), new Vector2(220, 26), 19f,
+            align: TextAlign.Left);
+        hint.Pivot = Vector2.Zero;
 
         var overlay = canvasObject.AddComponent<FieldOverlay>();
-        var panel = Panel(canvasObject, "FieldOverlay", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(330, 360), new Rgba(10, 20, 14, 200));
-        panel.Pivot = new Vector2(1, 0.5f);
+        // Left of centre, under the tool name: clear of the minimap and the buttons on the right.
+        var panel = Panel(canvasObject, "FieldOverlay", new Vector2(0, 0), new Vector2(20, 194), new Vector2(330, 360), new Rgba(10, 20, 14, 200));
+        panel.Pivot = Vector2.Zero;
         overlay.MapPanel = panel;
         overlay.RemainingLabel = Label(panel.Owner, "CellsToWork", "Field map", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(300, 30), 22f, bold: true);
         overlay.RemainingLabel.Pivot = new Vector2(0.5f, 0);

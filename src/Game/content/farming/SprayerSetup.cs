@@ -35,7 +35,8 @@ internal static class SprayerSetup
         trailer.cameraHeight = 4.8f;
         for (int land = 1; land <= 3; land++)
         {
-            var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 3.4f, 0));
+            // Over the drawbar, where the chase camera behind the sprayer looks past it.
+            var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 2.6f, 2.2f));
             marker.AddComponent<Spin>().DegreesPerSecond = 90f;
             marker.SetActive(false);
             trailer.QvPoint.Add(marker);
