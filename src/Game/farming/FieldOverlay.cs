@@ -7,8 +7,8 @@ using FurrowFreight.Game.Play;
 namespace FurrowFreight.Game.Farming;
 
 /// <summary>
-/// A map of the land being worked, toggled with the overlay key: one mark per field cell not yet worked, and the
-/// tractor as an arrow, so the last strips short of 95 % are found at a glance. It reads the cells and never changes them.
+/// A map of the land being worked, toggled with the overlay key: one mark per field cell, bright while it waits and
+/// dim once worked, and the tractor as an arrow, so the last strips short of 95 % are found at a glance. It reads the cells and never changes them.
 /// </summary>
 public sealed class FieldOverlay : Component
 {
@@ -16,7 +16,7 @@ public sealed class FieldOverlay : Component
     private const float Header = 34f;
     private readonly List<QvCropManager> _found = new();
     private readonly List<QvCropManager> _cells = new();
-    private readonly List<SceneObject> _marks = new();
+    private readonly List<Image> _marks = new();
     private Vector2 _min, _max;
     private float _scale = 1f;
     private double _nextScan;
@@ -34,6 +34,8 @@ public sealed class FieldOverlay : Component
     public float MapPixels { get; set; } = 300f;
     /// <summary>Colour of a cell still to work.</summary>
     public Rgba MarkColor { get; set; } = new(255, 170, 40, 230);
+    /// <summary>Colour of a worked cell: dim, so the land's shape stays readable.</summary>
+    public Rgba WorkedColor { get; set; } = new(120, 160, 100, 90);
 
     /// <summary>True while the map is shown.</summary>
     public bool IsOpen => MapPanel != null && MapPanel.Owner.ActiveSelf;
@@ -85,7 +87,7 @@ public sealed class FieldOverlay : Component
             var mark = new SceneObject("CellMark", CellLayer).AddComponent<Image>();
             mark.Place(Vector2.Zero, ToMap(c.Owner.Position), new Vector2(side), new Vector2(0.5f, 0.5f));
             mark.Color = MarkColor;
-            _marks.Add(mark.Owner);
+            _marks.Add(mark);
         }
     }
 
@@ -94,9 +96,8 @@ public sealed class FieldOverlay : Component
         int remaining = 0;
         for (int i = 0; i < _cells.Count; i++)
         {
-            bool waiting = _cells[i].IsLive;
-            if (waiting) remaining++;
-            else if (_marks[i].ActiveSelf) _marks[i].SetActive(false);
+            if (_cells[i].IsLive) remaining++;
+            else if (_marks[i].Color != WorkedColor) _marks[i].Color = WorkedColor;
         }
         if (remaining != _shownRemaining && _cells.Count > 0)
         {

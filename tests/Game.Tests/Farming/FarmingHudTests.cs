@@ -37,7 +37,7 @@ public sealed class FarmingHudTests
         var marks = overlay.CellLayer!.Children;
         Assert.Equal(900, marks.Count);
         Assert.Equal(870, overlay.Remaining);
-        Assert.Equal(870, marks.Count(m => m.ActiveSelf));
+        Assert.Equal(870, Bright(overlay));
         Assert.Equal("Cells to work: 870", overlay.RemainingLabel!.Text);
         // Land 2 is 36 cells across and 25 deep: the map is wider than tall, north up.
         var size = overlay.MapPanel!.Size;
@@ -46,12 +46,15 @@ public sealed class FarmingHudTests
         for (int i = 30; i < 40; i++) cells[i].TriggerEntry(rig.ToolVolume);
         rig.Ctx.Frame(FarmRig.Dt);
         rig.Ctx.Frame(FarmRig.Dt);
-        Assert.Equal(860, marks.Count(m => m.ActiveSelf));
+        Assert.Equal(860, Bright(overlay));
         Assert.Equal("Cells to work: 860", overlay.RemainingLabel.Text);
 
         Press(rig.Ctx);
         Assert.False(overlay.IsOpen);
     }
+
+    private static int Bright(FieldOverlay overlay) =>
+        overlay.CellLayer!.Children.Count(m => m.GetComponent<Engine.UI.Image>()!.Color == overlay.MarkColor);
 
     private static void Press(EngineContext ctx)
     {
