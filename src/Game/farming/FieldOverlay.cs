@@ -14,12 +14,15 @@ public sealed class FieldOverlay : Component
 {
     private const float Pad = 12f;
     private const float Header = 34f;
+    // Ten seconds of looking: a land that has no cells by then has none to show.
+    private const int MaxScans = 20;
     private readonly List<QvCropManager> _found = new();
     private readonly List<QvCropManager> _cells = new();
     private readonly List<Image> _marks = new();
     private Vector2 _min, _max;
     private float _scale = 1f;
     private double _nextScan;
+    private int _scans;
     private int _shownRemaining = -1;
 
     /// <summary>The map panel the overlay key shows and hides.</summary>
@@ -50,8 +53,9 @@ public sealed class FieldOverlay : Component
     protected internal override void Frame()
     {
         if (Context.Input.WasPressed(InputAction.Overlay)) Toggle();
-        if (_cells.Count == 0 && Time.RealTime >= _nextScan)
+        if (_cells.Count == 0 && _scans < MaxScans && Time.RealTime >= _nextScan)
         {
+            _scans++;
             // The cells are laid out a moment after the level starts, long before the tractor can reach one: look for
             // them twice a second until found, whether or not the map is open, so it always shows the whole land.
             _nextScan = Time.RealTime + 0.5;
