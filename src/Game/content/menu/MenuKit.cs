@@ -107,17 +107,20 @@ internal static class MenuKit
 
     /// <summary>A card: a button without a caption, with a title, a line of text and an icon drawn on it.</summary>
     public static Button Card(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color,
-        string title, string text, string icon, float iconSide = 96f)
+        string title, string text, string icon, float iconSide = 96f, Rgba? iconTint = null)
     {
         var b = Button(parent, name, "", "", anchor, offset, size, color);
         var o = b.Owner;
         float y = 22f;
-        if (icon.Length > 0)
+        // A card without an icon name keeps the icon's room for a picture drawn on it.
+        if (iconSide > 0f)
         {
-            Icon(o, name + "Icon", icon, Top, new Vector2(0f, y), iconSide);
+            if (icon.Length > 0) Icon(o, name + "Icon", icon, Top, new Vector2(0f, y), iconSide, iconTint);
             y += iconSide + 10f;
         }
-        Label(o, name + "Title", title, Top, new Vector2(0f, y), new Vector2(size.X - 24f, 44f), 32f, Rgba.White, bold: true);
+        // Narrow cards take a smaller title so the longest names still fit on one line.
+        float titleSize = size.X < 300f ? 27f : 32f;
+        Label(o, name + "Title", title, Top, new Vector2(0f, y), new Vector2(size.X - 16f, 44f), titleSize, Rgba.White, bold: true);
         var line = Label(o, name + "Text", text, Top, new Vector2(0f, y + 50f), new Vector2(size.X - 36f, 84f), 21f, Cream);
         line.Wrap = true;
         return b;

@@ -51,7 +51,7 @@ internal static class WizardPanels
         var (back, coins) = MenuKit.HeaderBar(o, "Choose your cargo", types.QvShowPreviosPanel);
         parts.CargoTypePanel.BackButton = back;
         parts.CoinLabels.Add(coins);
-        var size = new Vector2(286f, 380f);
+        var size = new Vector2(286f, 330f);
         for (int i = 0; i < Catalogue.CargoTypes.Count; i++)
         {
             var t = Catalogue.CargoTypes[i];
@@ -106,10 +106,11 @@ internal static class WizardPanels
         parts.CropPanel.BackButton = back;
         parts.CoinLabels.Add(coins);
         string[] lines = ["Golden ears for the mill.", "Tall green rows of maize.", "Bright faces turned to the sun.", "Big orange pumpkins for the market."];
-        var size = new Vector2(286f, 340f);
+        var size = new Vector2(286f, 290f);
         for (int i = 0; i < Catalogue.CropNames.Count; i++)
         {
-            var card = MenuKit.Card(o, "CropCard" + (i + 1), MenuKit.Middle, new Vector2((i - 1.5f) * 302f, 60f), size, CropColors[i], Catalogue.CropNames[i], lines[i], "field", 110f);
+            var card = MenuKit.Card(o, "CropCard" + (i + 1), MenuKit.Middle, new Vector2((i - 1.5f) * 302f, 60f), size, CropColors[i], Catalogue.CropNames[i], lines[i], "", 110f);
+            CropEmblems.Draw(card.Owner, i + 1, new Vector2(0f, 22f), 110f);
             card.Bind(crop.QvSelectCrop, i + 1);
             if (i == 0) MenuKit.FocusOnShow(parts.CropPanel, card);
         }
