@@ -30,7 +30,6 @@ public static partial class GamePlayScene
         scene.Environment.FogStart = 160f;
         scene.Environment.FogEnd = 620f;
 
-        QvRouteAutopilot.Offer();
         var managerObject = new SceneObject("GameManager");
         var manager = managerObject.AddComponent<QvGameManager>();
         managerObject.AddComponent<QvStopTractor>();
