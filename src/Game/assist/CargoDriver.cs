@@ -1,4 +1,3 @@
-using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Play;
@@ -15,16 +14,13 @@ public sealed class CargoDriver : IAutopilotDriver
     public static readonly SpeedLimits Limits = new(Cruise: 7.5f, Lateral: 0.9f, Braking: 0.45f, Downhill: 4f, SteepGrade: 0.06f, Crest: 3f, End: 2f, Crawl: 2.5f);
     /// <summary>Radius the road's corners are rounded to, metres (the junctions leave room for it).</summary>
     public const float CornerRadius = 11f;
-    private const float ReverseSpeed = 0.8f;
-    private const float HitchReach = 9f;
-    private const float HitchTimeout = 25f;
 
     private readonly VehicleController _tractor;
     private readonly TrailerController? _trolley;
     private readonly PathFollower _follower;
     private readonly SpeedControl _speed = new();
+    private readonly ReverseHitch? _hitch;
     private Phase _phase;
-    private float _hitchTime;
 
     private enum Phase : byte { Hitching, Driving, Stopping, Done }
 
@@ -34,6 +30,7 @@ public sealed class CargoDriver : IAutopilotDriver
         _trolley = trolley;
         _follower = new PathFollower(tractor, path);
         _phase = trolley is { IsActiveAndEnabled: true, IsAttached: false } ? Phase.Hitching : Phase.Driving;
+        if (_phase == Phase.Hitching) _hitch = new ReverseHitch(tractor, trolley!);
     }
 
     /// <summary>A run of the route for the tractor and its trolley; null (with the reason) when it cannot be driven.</summary>
@@ -45,7 +42,7 @@ public sealed class CargoDriver : IAutopilotDriver
             problem = "this level has no road to follow";
             return null;
         }
-        if (trolley is { IsActiveAndEnabled: true, IsAttached: false } && !CanReachByReversing(tractor, trolley))
+        if (trolley is { IsActiveAndEnabled: true, IsAttached: false } && !ReverseHitch.CanReach(tractor, trolley))
         {
             problem = "back the tractor up to the trolley first";
             return null;
@@ -85,24 +82,9 @@ public sealed class CargoDriver : IAutopilotDriver
 
     private string? Hitch(float dt)
     {
-        var trolley = _trolley!;
-        _hitchTime += dt;
-        if (trolley.IsAttached)
-        {
-            _phase = Phase.Driving;
-            _speed.Reset();
-            _tractor.BrakeInput = 0f;
-            return null;
-        }
-        if (_hitchTime > HitchTimeout) return "the trolley did not hitch";
-        // Reversing swings the tail the way the wheels point: steer the hitch onto the trolley's drawbar.
-        var drawbar = trolley.HitchPoint!.Owner.Position;
-        var local = _tractor.Owner.InverseTransformPoint(drawbar);
-        _tractor.SteerInput = Math.Clamp(local.X * 0.6f, -0.5f, 0.5f);
-        _tractor.ThrottleInput = 0f;
-        _tractor.HandbrakeInput = 0f;
-        // At a standstill the brake pedal engages reverse and then drives backwards.
-        _tractor.BrakeInput = _tractor.ForwardSpeed < -ReverseSpeed ? 0f : 0.3f;
+        if (!_hitch!.Step(dt, out string? problem)) return problem;
+        _phase = Phase.Driving;
+        _speed.Reset();
         return null;
     }
 
@@ -136,20 +118,5 @@ public sealed class CargoDriver : IAutopilotDriver
         _tractor.BrakeInput = 0f;
         _tractor.SteerInput = 0f;
         _tractor.HandbrakeInput = 1f;
-    }
-
-    private static bool CanReachByReversing(VehicleController tractor, TrailerController trolley)
-    {
-        if (trolley.HitchPoint == null) return false;
-        var local = tractor.Owner.InverseTransformPoint(trolley.HitchPoint.Owner.Position);
-        var trolleyFwd = trolley.Owner.Forward;
-        float aligned = Vector3.Dot(Flat(trolleyFwd), Flat(tractor.Owner.Forward));
-        return local.Z < 0f && local.Z > -HitchReach && MathF.Abs(local.X) < 1.5f && aligned > 0.9f;
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return v.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(v);
     }
 }

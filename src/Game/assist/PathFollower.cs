@@ -32,6 +32,16 @@ public sealed class PathFollower
     public float CrossTrack { get; private set; }
     /// <summary>Distance from the rear axle to the front axle, metres.</summary>
     public float Wheelbase => _wheelbase;
+    /// <summary>Shortest pursuit distance, metres (at a crawl).</summary>
+    public float MinLookahead { get; set; } = 5f;
+    /// <summary>Longest pursuit distance, metres.</summary>
+    public float MaxLookahead { get; set; } = 11f;
+    /// <summary>Pursuit distance at a standstill before the limits, metres.</summary>
+    public float LookaheadBase { get; set; } = 3.5f;
+    /// <summary>Pursuit distance added per m/s of speed.</summary>
+    public float LookaheadPerSpeed { get; set; } = 0.8f;
+    /// <summary>How far ahead of the last known progress the vehicle is looked for, metres (short where a path doubles back).</summary>
+    public float SearchAhead { get; set; } = 20f;
 
     /// <summary>The rear axle's middle in the world.</summary>
     public Vector3 RearAxle() => _vehicle.Owner.TransformPoint(new Vector3(0f, 0f, _rearAxle));
@@ -40,10 +50,10 @@ public sealed class PathFollower
     public float Steer()
     {
         var rear = RearAxle();
-        Progress = Path.Nearest(rear, MathF.Max(0f, Progress - 4f), Progress + 20f);
+        Progress = Path.Nearest(rear, MathF.Max(0f, Progress - 2f), Progress + SearchAhead);
         CrossTrack = Path.SideOffset(rear, Progress);
         float speed = MathF.Max(0f, _vehicle.ForwardSpeed);
-        float lookahead = Math.Clamp(3.5f + 0.8f * speed, 5f, 11f);
+        float lookahead = Math.Clamp(LookaheadBase + LookaheadPerSpeed * speed, MinLookahead, MaxLookahead);
         var aim = Path.PointAt(Progress + lookahead);
         _vehicle.SteerInput = SteerTowards(aim);
         // The front of the rig meets bends first: plan by the speed allowed a wheelbase ahead.
