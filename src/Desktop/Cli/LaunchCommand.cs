@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using FurrowFreight.Desktop.Hosting;
+using FurrowFreight.Desktop.Input;
 using FurrowFreight.Engine.Storage;
 
 namespace FurrowFreight.Desktop.Cli;
@@ -16,7 +17,7 @@ public static class LaunchCommand
 
     private static readonly Option<string> DataDir = new("--data-dir") { Description = "Folder for saved progress (default: $XDG_DATA_HOME/furrow-freight).", HelpName = "DIR" };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window." };
-    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles)." };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles)." };
     private static readonly Option<WindowSize?> Size = new("--size") { Description = "Window size, for example 1280x720.", HelpName = "WxH", CustomParser = ParseSize };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window or sound device (tests, scripts, servers)." };
     private static readonly Option<string> Script = new("--script") { Description = "Run a scenario script; the exit code says whether every expectation held.", HelpName = "FILE" };
@@ -99,7 +100,8 @@ public static class LaunchCommand
 
     private static string Description() =>
         "Furrow & Freight: tow cargo and work the fields with your tractor.\n\n" +
-        $"Saved progress: {ProgressStoreFactory.DefaultDataFolder()}\n" +
-        $"Log files:      {LogFiles.DefaultFolder()}\n" +
-        $"Screenshots:    {ScreenshotFolder.Default()} (F12)";
+        $"Settings:       {ConfigFolder.Default()}  ($XDG_CONFIG_HOME/furrow-freight: {BindingsFile.FileName}, {DisplaySettingsFile.FileName})\n" +
+        $"Saved progress: {ProgressStoreFactory.DefaultDataFolder()}  ($XDG_DATA_HOME/furrow-freight, or --data-dir)\n" +
+        $"Log files:      {LogFiles.DefaultFolder()}  ($XDG_STATE_HOME/furrow-freight, the last {LogFiles.Kept} runs)\n" +
+        $"Screenshots:    {ScreenshotFolder.Default()}  ($XDG_PICTURES_DIR/furrow-freight, F12)";
 }

@@ -5,6 +5,7 @@ using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Desktop.Ui;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
+using FurrowFreight.Game.Comfort;
 using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Hosting;
@@ -14,11 +15,11 @@ public sealed class DesktopHost : IDisposable
 {
     /// <summary>Frames a --screenshot run draws when --frames does not say.</summary>
     public const int ScreenshotFrames = 30;
-    private const int FocusedFps = 60, UnfocusedFps = 30;
-    private const double NoticeSeconds = 3.0;
+    private const double NoticeSeconds = 4.0;
 
     private readonly EngineContext _ctx;
     private readonly LaunchOptions _options;
+    private readonly DesktopDisplaySettings _display;
     private readonly Renderer _renderer;
     private readonly UiRenderer _ui;
     private readonly InputDevices _devices;
@@ -26,15 +27,17 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimer _timer = new();
     private bool _focused = true;
     private string? _notice;
+    private string? _screenshotPending;
     private double _noticeUntil;
 
-    private DesktopHost(EngineContext ctx, LaunchOptions options)
+    private DesktopHost(EngineContext ctx, LaunchOptions options, DesktopBindings bindings, DesktopDisplaySettings display)
     {
         _ctx = ctx;
         _options = options;
+        _display = display;
         _renderer = new Renderer(ctx);
         _ui = new UiRenderer(ctx, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        _devices = new InputDevices(ctx.Log);
+        _devices = new InputDevices(ctx.Log, bindings);
         _shots = new WindowScreenshots(ctx.Log, DrawFrame);
     }
 
@@ -42,12 +45,12 @@ public sealed class DesktopHost : IDisposable
     public IScreenshotTaker Screenshots => _shots;
 
     /// <summary>Opens the window and runs the game in it; returns the exit code.</summary>
-    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output)
+    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, DesktopBindings bindings, DesktopDisplaySettings display)
     {
-        if (!OpenWindow(ctx, options)) return 1;
+        if (!OpenWindow(ctx, options, display)) return 1;
         try
         {
-            using var host = new DesktopHost(ctx, options);
+            using var host = new DesktopHost(ctx, options, bindings, display);
             return options.Script != null ? host.RunScript(options.Script, output) : host.RunLoop();
         }
         finally
@@ -56,15 +59,15 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static bool OpenWindow(EngineContext ctx, LaunchOptions options)
+    private static bool OpenWindow(EngineContext ctx, LaunchOptions options, DesktopDisplaySettings display)
     {
-        var size = options.Size ?? LaunchOptions.DefaultSize;
+        var s = display.State;
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.NoFpsCap) flags |= ConfigFlags.VSyncHint;
+        if (s.VSync) flags |= ConfigFlags.VSyncHint;
         if (ctx.Quality.Level >= 2) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(size.Width, size.Height, "Furrow & Freight");
+        Raylib.InitWindow(s.Size.Width, s.Size.Height, "Furrow & Freight");
         if (!Raylib.IsWindowReady())
         {
             ctx.Log.Error("The window could not be opened (see the lines above); try --headless.");
@@ -73,8 +76,9 @@ public sealed class DesktopHost : IDisposable
         // Escape is the game's pause and back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(options.NoFpsCap ? 0 : FocusedFps);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        display.SetMonitor(WindowModes.Monitor());
+        display.TakePending();
+        WindowModes.Apply(s, focused: true, ctx.Log);
         ctx.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {ctx.Quality.Level}.");
         return true;
     }
@@ -86,8 +90,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !_ctx.App.QuitRequested)
         {
             _timer.Begin();
-            HandleWindowKeys();
-            HandleFocus();
+            BeginWindowFrame();
             _devices.Poll(_ctx.Input);
             _ctx.Ui.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A stall (a dragged window, a slow disk) must not become one huge step.
@@ -107,10 +110,29 @@ public sealed class DesktopHost : IDisposable
     {
         // The runner steps the game itself at 1/60 s; drawing each of its frames as fast as possible shows the run.
         Raylib.SetTargetFPS(0);
-        return ScenarioBridge.RunInWindow(_ctx, path, output, _shots, DrawFrame, WindowClosed);
+        return ScenarioBridge.RunInWindow(_ctx, path, output, _shots, ScriptFrame, WindowClosed);
+    }
+
+    private void ScriptFrame()
+    {
+        if (_display.TakePending())
+        {
+            WindowModes.Apply(_display.State, _focused, _ctx.Log);
+            Raylib.SetTargetFPS(0);
+        }
+        DrawFrame();
     }
 
     private static bool WindowClosed() => Raylib.WindowShouldClose();
+
+    private void BeginWindowFrame()
+    {
+        HandleWindowKeys();
+        HandleFocus();
+        if (_display.TakePending()) WindowModes.Apply(_display.State, _focused, _ctx.Log);
+        if (Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            _display.WindowResized(new DisplaySize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
 
     private void DrawFrame()
     {
@@ -120,6 +142,12 @@ public sealed class DesktopHost : IDisposable
         _renderer.Render(w, h);
         _ui.Render(w, h);
         _shots.CaptureIfRequested();
+        if (_screenshotPending != null)
+        {
+            _notice = _shots.LastResult ? $"Screenshot saved to {_screenshotPending}" : "The screenshot could not be saved (the log says why).";
+            _noticeUntil = Raylib.GetTime() + NoticeSeconds;
+            _screenshotPending = null;
+        }
         DrawNotice(w, h);
         Raylib.EndDrawing();
         _shots.InFrame = false;
@@ -128,12 +156,7 @@ public sealed class DesktopHost : IDisposable
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            // Borderless fullscreen: no video-mode switch, and Alt+Tab stays instant.
-            Raylib.ToggleBorderlessWindowed();
-            _ctx.Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on." : "Fullscreen off.");
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _display.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) TakePlayerScreenshot();
     }
 
@@ -142,8 +165,7 @@ public sealed class DesktopHost : IDisposable
         string folder = ScreenshotFolder.Default();
         string path = ScreenshotFolder.NextFile(folder, DateTime.Now);
         _shots.Request(path);
-        _notice = $"Screenshot saved to {path}";
-        _noticeUntil = Raylib.GetTime() + NoticeSeconds;
+        _screenshotPending = path;
     }
 
     private void HandleFocus()
@@ -151,17 +173,17 @@ public sealed class DesktopHost : IDisposable
         bool focused = Raylib.IsWindowFocused();
         if (focused == _focused) return;
         _focused = focused;
-        // In the background the game needs less of the machine and should not be heard.
-        if (!_options.NoFpsCap) Raylib.SetTargetFPS(focused ? FocusedFps : UnfocusedFps);
+        // In the background the game needs less of the machine and should not be heard; a level waits for the player.
+        if (!_options.NoFpsCap) Raylib.SetTargetFPS(focused ? _display.FrameCap : WindowModes.BackgroundFps);
         _ctx.Audio.Backend.SetMasterMute(!focused);
-        _ctx.Log.Debug(focused ? "Window focused." : "Window lost focus: 30 frames per second, sound muted.");
+        FocusPause.WindowFocusChanged(_ctx, focused);
+        _ctx.Log.Debug(focused ? "Window focused." : $"Window lost focus: {WindowModes.BackgroundFps} frames per second, sound muted.");
     }
 
     private void DrawNotice(int w, int h)
     {
         if (_notice == null) return;
         if (Raylib.GetTime() > _noticeUntil) { _notice = null; return; }
-        if (_shots.LastSaved == null) return;
         float s = MathF.Max(0.6f, MathF.Min(w / 1280f, h / 720f));
         float bw = MathF.Min(w - 40 * s, 900 * s), bh = 48 * s;
         var box = new Rectangle((w - bw) * 0.5f, h - bh - 28 * s, bw, bh);

@@ -1,8 +1,10 @@
 using System.Reflection;
 using FurrowFreight.Desktop.Cli;
+using FurrowFreight.Desktop.Input;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
+using FurrowFreight.Game.Comfort;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Platform;
 
@@ -79,14 +81,31 @@ public sealed class GameLauncher
             string? start = StartScene(ctx, options.Scene);
             if (start == null) return LaunchCommand.UsageError;
             if (options.Quality is int q) ctx.Quality.SetLevel(q);
+            string config = ConfigFolder.Default(_environment);
+            var bindings = new DesktopBindings(Path.Combine(config, BindingsFile.FileName), log);
+            ControlBindings.Install(ctx, bindings);
+            var display = DisplaySettings(ctx, options, config, log);
+            ctx.Instances.Set<IDisplaySettings>(display);
             ctx.Scenes.LoadNow(start);
-            return options.Headless ? HeadlessLoop.Run(ctx, options) : DesktopHost.Run(ctx, options, _out);
+            return options.Headless ? HeadlessLoop.Run(ctx, options) : DesktopHost.Run(ctx, options, _out, bindings, display);
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
             (store as IDisposable)?.Dispose();
         }
+    }
+
+    // The command line wins over the stored settings for this run; a measuring run (--no-fps-cap) stores nothing.
+    private static DesktopDisplaySettings DisplaySettings(EngineContext ctx, LaunchOptions options, string config, Logger log)
+    {
+        string path = Path.Combine(config, DisplaySettingsFile.FileName);
+        var state = DisplaySettingsFile.Load(path, log);
+        if (options.Size is WindowSize size) state = state with { Size = new DisplaySize(size.Width, size.Height) };
+        if (options.Windowed) state = state with { Mode = WindowMode.Windowed };
+        if (options.Fullscreen) state = state with { Mode = WindowMode.Borderless };
+        if (options.NoFpsCap) state = state with { FrameCap = 0, VSync = false };
+        return new DesktopDisplaySettings(ctx, options.NoFpsCap || options.Headless ? null : path, state);
     }
 
     private string? StartScene(EngineContext ctx, string? requested)

@@ -27,6 +27,9 @@ public sealed class WindowScreenshots : IScreenshotTaker
     /// <summary>The file of the last screenshot saved, or null.</summary>
     public string? LastSaved { get; private set; }
 
+    /// <summary>Whether the last screenshot taken was saved.</summary>
+    public bool LastResult => _lastResult;
+
     /// <summary>Asks for a screenshot at the end of the next frame.</summary>
     public void Request(string path) => _pending = Path.GetFullPath(path);
 

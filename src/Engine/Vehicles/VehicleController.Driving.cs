@@ -7,6 +7,8 @@ public sealed partial class VehicleController
     private const float RollingResistance = 0.015f;
     private const float SleepSpeed = 0.12f;
     private const float SleepAfter = 1f;
+    /// <summary>The smallest share of the steering rates used at speed, where the lock is small.</summary>
+    public const float MinSteerRateShare = 0.2f;
 
     /// <summary>The lock the steering may reach at the current speed: full at walking pace, then what keeps the bend within <see cref="VehicleHandling.MaxCorneringAcceleration"/>.</summary>
     public float SteeringLock
@@ -27,7 +29,10 @@ public sealed partial class VehicleController
         float lockDeg = SteeringLock;
         float target = input * lockDeg;
         bool returning = MathF.Abs(target) < MathF.Abs(_steerAngle) - 0.01f || target * _steerAngle < 0f;
-        float rate = returning ? Handling.SteerReturnSpeed : Handling.SteerSpeed;
+        // The wheels take about as long to reach the lock at speed as at walking pace: the rate shrinks with the lock,
+        // so a key tap at speed nudges the tractor instead of throwing it into the full bend at once.
+        float share = Handling.SteeringAngle > 0f ? Math.Clamp(lockDeg / Handling.SteeringAngle, MinSteerRateShare, 1f) : 1f;
+        float rate = (returning ? Handling.SteerReturnSpeed : Handling.SteerSpeed) * share;
         _steerAngle = EngineMath.MoveTowards(_steerAngle, target, rate * dt);
         _steerAngle = Math.Clamp(_steerAngle, -lockDeg, lockDeg);
     }

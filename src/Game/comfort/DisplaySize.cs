@@ -1,0 +1,10 @@
+using System.Globalization;
+
+namespace FurrowFreight.Game.Comfort;
+
+/// <summary>A resolution in pixels.</summary>
+public readonly record struct DisplaySize(int Width, int Height)
+{
+    /// <inheritdoc />
+    public override string ToString() => Width.ToString(CultureInfo.InvariantCulture) + "x" + Height.ToString(CultureInfo.InvariantCulture);
+}
