@@ -67,7 +67,12 @@ public sealed class QvCropManager : Component
         var store = Context.Store;
         currentcrop = store.GetInt(Keys.CurrentCrop);
         currentTool = store.GetInt(Keys.CurrentTool);
-        if (currentcrop < 1 || currentcrop > 4) return;
+        if (currentcrop < 1 || currentcrop > 4)
+        {
+            // One line per level, however many cells read it: the warning is kept once per scene load.
+            Play.StoredChoice.WarnNoEntry(Context, Keys.CurrentCrop, currentcrop);
+            return;
+        }
         switch (currentTool)
         {
             case 1: Show(Stage(CellStage.Grass)); break;

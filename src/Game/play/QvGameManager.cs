@@ -218,7 +218,9 @@ public sealed partial class QvGameManager : Component
             case 2: (levels, tractorMarkers, trolleyMarkers) = (QvFaramLevels, QvFarmItemTractorPos, QvFarmItemTrolleyPos); break;
             case 3: (levels, tractorMarkers, trolleyMarkers) = (QvVehicleLevels, QvVehicleTractorPos, QvVehicleTrolleyPos); break;
             case 4: (levels, tractorMarkers, trolleyMarkers) = (QvAnimalLevels, QvAnimalTractorPos, QvAnimalTrolleyPos); break;
-            default: return;
+            default:
+                StoredChoice.WarnNoEntry(Context, Keys.SelectCargoType, cargoType);
+                return;
         }
         int k = QvCurrentCargo - 1;
         ShowEntry(levels, k, Keys.QvCargoNumber, QvCurrentCargo);
