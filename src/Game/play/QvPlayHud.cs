@@ -87,7 +87,8 @@ public sealed class QvPlayHud : Component
     {
         var route = Route;
         var target = route?.NextTarget();
-        var tractor = QvGameManager.Instance is { IsLive: true } m ? m.ChosenTractor : null;
+        // Once the level is decided there is nowhere left to go.
+        var tractor = QvGameManager.Instance is { IsLive: true, isQvEnter: false } m ? m.ChosenTractor : null;
         bool show = target != null && tractor != null;
         if (Guide != null && Guide.ActiveSelf != show) Guide.SetActive(show);
         if (!show) return;
