@@ -11,9 +11,11 @@ namespace FurrowFreight.Game.Assist;
 public sealed class CargoDriver : IAutopilotDriver
 {
     /// <summary>The comfort limits of a loaded trolley.</summary>
-    public static readonly SpeedLimits Limits = new(Cruise: 7.5f, Lateral: 0.9f, Braking: 0.45f, Downhill: 4f, SteepGrade: 0.06f, Crest: 3f, End: 2f, Crawl: 2.5f);
-    /// <summary>Radius the road's corners are rounded to, metres (the junctions leave room for it).</summary>
+    public static readonly SpeedLimits Limits = new(Cruise: 7.5f, Lateral: 0.9f, Braking: 0.45f, Downhill: 4f, SteepGrade: 0.06f, Crest: 3f, End: 2f, Crawl: 1.5f);
+    /// <summary>Radius the road's corners are rounded to, metres, where the junction leaves room for it.</summary>
     public const float CornerRadius = 11f;
+    /// <summary>How far inside a corner the rounded line may cut, metres: it stays on the junction's paving.</summary>
+    public const float CornerCut = 2.2f;
 
     private readonly VehicleController _tractor;
     private readonly TrailerController? _trolley;
@@ -51,7 +53,7 @@ public sealed class CargoDriver : IAutopilotDriver
     }
 
     /// <summary>The drive path of a route: its road with the corners rounded, and the speeds a loaded trolley allows.</summary>
-    public static DrivePath PathFor(CargoRoute route) => DrivePath.Build(route.Waypoints, CornerRadius, Limits);
+    public static DrivePath PathFor(CargoRoute route) => DrivePath.Build(route.Waypoints, CornerRadius, Limits, CornerCut);
 
     /// <inheritdoc />
     public string Status => _phase switch

@@ -31,12 +31,13 @@ public sealed class DrivePath
     public Vector3 this[int index] => _points[index];
 
     /// <summary>
-    /// Rounds the corners of a polyline with arcs of (at most) <paramref name="cornerRadius"/>, samples it and works out
-    /// the speed allowed along it for the limits given.
+    /// Rounds the corners of a polyline with arcs of (at most) <paramref name="cornerRadius"/>, tighter where a sharp
+    /// corner would otherwise cut more than <paramref name="maxCut"/> metres inside it, samples it and works out the
+    /// speed allowed along it for the limits given.
     /// </summary>
-    public static DrivePath Build(IReadOnlyList<Vector3> polyline, float cornerRadius, SpeedLimits limits)
+    public static DrivePath Build(IReadOnlyList<Vector3> polyline, float cornerRadius, SpeedLimits limits, float maxCut = float.PositiveInfinity)
     {
-        var rounded = RoundCorners(polyline, cornerRadius);
+        var rounded = RoundCorners(polyline, cornerRadius, maxCut);
         var points = Resample(rounded);
         var curvature = Curvatures(points);
         var speed = Speeds(points, curvature, limits);
@@ -101,7 +102,7 @@ public sealed class DrivePath
 
     private int Index(float distance) => Math.Clamp((int)MathF.Round(distance / Spacing), 0, _points.Length - 1);
 
-    private static List<Vector3> RoundCorners(IReadOnlyList<Vector3> line, float radius)
+    private static List<Vector3> RoundCorners(IReadOnlyList<Vector3> line, float radius, float maxCut)
     {
         var result = new List<Vector3>(line.Count * 4);
         if (line.Count == 0) return result;
@@ -119,8 +120,10 @@ public sealed class DrivePath
             outDir /= outLen;
             float turn = MathF.Acos(Math.Clamp(Vector2.Dot(inDir, outDir), -1f, 1f));
             if (turn < 2f * MathF.PI / 180f) { result.Add(p); continue; }
-            // The arc may use at most half of each leg, so neighbouring corners never overlap.
-            float tangent = MathF.Min(radius * MathF.Tan(turn * 0.5f), 0.5f * MathF.Min(inLen, outLen));
+            // The arc's middle lies r(1 - cos(turn/2)) inside both legs; it may use at most half of each leg, so
+            // neighbouring corners never overlap.
+            float wanted = MathF.Min(radius, maxCut / MathF.Max(1e-3f, 1f - MathF.Cos(turn * 0.5f)));
+            float tangent = MathF.Min(wanted * MathF.Tan(turn * 0.5f), 0.5f * MathF.Min(inLen, outLen));
             float r = tangent / MathF.Tan(turn * 0.5f);
             var start = p - new Vector3(inDir.X, 0f, inDir.Y) * tangent;
             var end = p + new Vector3(outDir.X, 0f, outDir.Y) * tangent;

@@ -87,12 +87,13 @@ internal sealed class PlaythroughGame : IDisposable
         return game;
     }
 
-    /// <summary>Loads the gameplay scene, lets it set up, and switches the autopilot on as a script would.</summary>
-    public PlaythroughGame Start(string scene)
+    /// <summary>Loads the gameplay scene, lets it set up, and (unless asked not to) switches the autopilot on as a script would.</summary>
+    public PlaythroughGame Start(string scene, bool autopilot = true)
     {
         _wall.Start();
         Ctx.Scenes.LoadNow(scene);
         Host.Step(2);
+        if (!autopilot) return this;
         var hook = ScenarioRunner.AutopilotHook ?? throw new InvalidOperationException("The game registered no autopilot for scripts.");
         hook(Ctx, true);
         return this;
