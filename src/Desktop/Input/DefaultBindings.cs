@@ -7,7 +7,7 @@ namespace FurrowFreight.Desktop.Input;
 /// <summary>The default keyboard and gamepad controls, in one table (the README's controls list is checked against it).</summary>
 public static class DefaultBindings
 {
-    /// <summary>Keyboard keys. One key may feed several actions (arrows drive, walk and move the menu focus).</summary>
+    /// <summary>Keyboard keys. One key may feed several actions that are never read at the same moment (arrows drive, walk and move the menu focus).</summary>
     public static readonly KeyBinding[] Keyboard =
     [
         new(Throttle, KeyboardKey.W), new(Throttle, KeyboardKey.Up),
@@ -23,10 +23,14 @@ public static class DefaultBindings
         new(InputAction.Camera, KeyboardKey.C),
         new(Recover, KeyboardKey.R),
         new(Autopilot, KeyboardKey.T),
-        new(Cruise, KeyboardKey.K),
+        new(Cruise, KeyboardKey.V),
         new(CruiseUp, KeyboardKey.PageUp),
         new(CruiseDown, KeyboardKey.PageDown),
         new(Horn, KeyboardKey.H),
+        new(LookLeft, KeyboardKey.J), new(LookLeft, KeyboardKey.Kp4),
+        new(LookRight, KeyboardKey.L), new(LookRight, KeyboardKey.Kp6),
+        new(LookUp, KeyboardKey.I), new(LookUp, KeyboardKey.Kp8),
+        new(LookDown, KeyboardKey.K), new(LookDown, KeyboardKey.Kp2),
         new(ZoomIn, KeyboardKey.Equal), new(ZoomIn, KeyboardKey.KpAdd),
         new(ZoomOut, KeyboardKey.Minus), new(ZoomOut, KeyboardKey.KpSubtract),
         new(Overlay, KeyboardKey.O),
@@ -54,6 +58,9 @@ public static class DefaultBindings
         new(Cruise, GamepadButton.RightThumb),
         new(MenuUp, GamepadButton.LeftFaceUp), new(MenuDown, GamepadButton.LeftFaceDown),
         new(MenuLeft, GamepadButton.LeftFaceLeft), new(MenuRight, GamepadButton.LeftFaceRight),
+        // While driving the D-pad zooms, opens the field map and switches the autopilot (the menus never read these).
+        new(ZoomIn, GamepadButton.LeftFaceUp), new(ZoomOut, GamepadButton.LeftFaceDown),
+        new(Overlay, GamepadButton.LeftFaceLeft), new(Autopilot, GamepadButton.LeftFaceRight),
     ];
 
     /// <summary>Gamepad axes: triggers for the pedals, the left stick to steer and walk, the right stick to look.</summary>
