@@ -15,11 +15,13 @@ namespace FurrowFreight.Bench;
 /// <summary>
 /// A whole frame of the gameplay scene without drawing (physics, triggers, UI layout, game logic, end of frame):
 /// land 3 (1,600 cells) with the mower sweeping north across the cells at 4 m/s, working ten cells a second in passes
-/// two cells apart; the same level with the tractor standing still; and a cargo level standing still for comparison.
+/// two cells apart; the same drive on open grass beside the land (the cost of moving, without cells to work); the same
+/// level with the tractor standing still; and a cargo level standing still for comparison.
 /// Each iteration starts a fresh level, so the sweep always meets unworked cells.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 6, invocationCount: 600)]
+[MedianColumn]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10, invocationCount: 600)]
 public class FarmingBenchmarks
 {
     private const float Dt = 1f / 60f;
@@ -30,7 +32,7 @@ public class FarmingBenchmarks
     private Vector2 _min, _max;
     private float _passX;
 
-    [Params("Land3Sweep", "Land3Idle", "CargoIdle")]
+    [Params("Land3Sweep", "Land3Drive", "Land3Idle", "CargoIdle")]
     public string Level { get; set; } = "Land3Sweep";
 
     [IterationSetup]
@@ -81,7 +83,7 @@ public class FarmingBenchmarks
     [Benchmark]
     public void Frame()
     {
-        if (Level == "Land3Sweep")
+        if (Level is "Land3Sweep" or "Land3Drive")
         {
             if (_tractor.Position.Z + _toolOffset.Z > _max.Y + 2.5f)
             {
@@ -96,7 +98,9 @@ public class FarmingBenchmarks
     private void StartPass()
     {
         if (_passX > _max.X) _passX = _min.X + 1f;
-        _tractor.Teleport(new Vector3(_passX - _toolOffset.X, 0, _min.Y - 2.5f - _toolOffset.Z), Quaternion.Identity);
-        if (Level != "Land3Sweep") _tractor.Velocity = Vector3.Zero;
+        // Driving alone runs the same passes on open grass west of the land, where there are no cells.
+        float x = Level == "Land3Drive" ? _passX - (_max.X - _min.X) - 20f : _passX;
+        _tractor.Teleport(new Vector3(x - _toolOffset.X, 0, _min.Y - 2.5f - _toolOffset.Z), Quaternion.Identity);
+        if (Level is "Land3Idle" or "CargoIdle") _tractor.Velocity = Vector3.Zero;
     }
 }

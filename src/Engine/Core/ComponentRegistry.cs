@@ -8,6 +8,7 @@ public sealed class ComponentRegistry
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _all = new();
+    private const int MinDeadToCompact = 256;
     private int _deadSinceCompact;
 
     /// <summary>Every component registered and not yet compacted away (live and recently destroyed).</summary>
@@ -81,7 +82,9 @@ public sealed class ComponentRegistry
     /// <summary>Drops destroyed components from the lists once enough have gone.</summary>
     internal void Compact()
     {
-        if (_deadSinceCompact == 0) return;
+        // Each pass walks every registered component, so wait for a share of them to have gone: a field of cells worked
+        // one by one would otherwise walk a hundred thousand components for each cell.
+        if (_deadSinceCompact == 0 || (_deadSinceCompact < MinDeadToCompact && _deadSinceCompact * 32 < _all.Count)) return;
         _deadSinceCompact = 0;
         _frame.RemoveAll(static c => !c.IsLive);
         _late.RemoveAll(static c => !c.IsLive);
