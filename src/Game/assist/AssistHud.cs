@@ -7,7 +7,7 @@ namespace FurrowFreight.Game.Assist;
 
 /// <summary>
 /// Authors the driving assists into the gameplay scene: the autopilot and cruise control on their own object (so
-/// hiding the HUD never drops the tractor), the autopilot button under the detach button, and the announcement
+/// hiding the HUD never drops the tractor), the autopilot button beside the pause button, and the announcement
 /// at the bottom of the screen between the driving controls.
 /// </summary>
 internal static class AssistHud
@@ -20,7 +20,7 @@ internal static class AssistHud
         var cruise = assists.AddComponent<CruiseControl>();
         cruise.Autopilot = autopilot;
 
-        var button = Button(hud, "AutopilotButton", "AUTO", autopilot.ToggleAutopilot, new Vector2(1, 0), new Vector2(-20, 180), new Vector2(130, 54), Grey);
+        var button = Button(hud, "AutopilotButton", "AUTO", autopilot.ToggleAutopilot, new Vector2(1, 0), new Vector2(-124, 20), new Vector2(130, 54), Grey);
         button.FontSize = 22f;
 
         var panel = Panel(hud, "AssistBanner", new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(300, 52), new Rgba(0, 0, 0, 160));

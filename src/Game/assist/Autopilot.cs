@@ -155,10 +155,13 @@ public sealed class Autopilot : Component
 
     private bool PlayerTakesOver()
     {
+        // While paused the arrow keys work the menu: what is held then counts only once pressed again after.
+        bool paused = Time.Scale < 0.01f;
         for (int i = 0; i < TakeOverActions.Length; i++)
         {
             bool held = PlayerValue(TakeOverActions[i]) > 0.3f;
             if (!held) _heldAtSwitchOn[i] = false;
+            else if (paused) _heldAtSwitchOn[i] = true;
             else if (!_heldAtSwitchOn[i]) return true;
         }
         return false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Content.Farming;
-using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.State;
 
@@ -213,7 +212,7 @@ public sealed class FarmDriver : IAutopilotDriver
 
     private void FollowPickUp()
     {
-        var tool = _manager.QvToolsOnGround.Count >= 1 ? PickUpSpot() : null;
+        var tool = FarmLandMap.PickUpSpot(_manager);
         var axle = _rig.AxlePosition();
         _points.Clear();
         _points.Add(new Vector3(axle.X, 0f, axle.Y));
@@ -223,51 +222,17 @@ public sealed class FarmDriver : IAutopilotDriver
         Follow(_points, TrackLimits, 4f, work: false);
     }
 
-    private Vector3? PickUpSpot()
-    {
-        foreach (var o in _manager.QvToolsOnGround)
-        {
-            if (o is not { IsLive: true, ActiveInHierarchy: true }) continue;
-            var volume = o.FindDescendant("PickUp");
-            return volume != null ? volume.Position with { Y = 0f } : o.Position with { Y = 0f };
-        }
-        return null;
-    }
-
     // The farm track: north to the yard's crossing, along it to the land's gateway, and through into the headland.
     private void FollowTrack()
     {
-        var map = _manager.QvFarmingMap!.Position;
-        var shape = FarmingLayout.Land(_land);
-        var (min, _) = shape.Bounds();
-        float fenceSouth = min.Y - FarmingLayout.Headland;
-        var axle = _rig.AxlePosition();
-        _points.Clear();
-        _points.Add(new Vector3(axle.X, map.Y, axle.Y));
-        const float crossing = -12f;
-        if (axle.Y - map.Z < crossing - 3f) _points.Add(map + new Vector3(axle.X - map.X, 0f, crossing));
-        if (MathF.Abs(shape.GateX - (axle.X - map.X)) > 1f) _points.Add(map + new Vector3(shape.GateX, 0f, crossing));
-        if (fenceSouth - 4f > crossing + 2f) _points.Add(map + new Vector3(shape.GateX, 0f, fenceSouth - 4f));
-        _points.Add(map + new Vector3(shape.GateX, 0f, fenceSouth + 5f));
+        FarmLandMap.TrackToLand(_manager.QvFarmingMap!.Position, _land, _rig.AxlePosition(), _points);
         Follow(_points, TrackLimits, 5f, work: false);
     }
 
     private FieldPassPlanner MakePlanner()
     {
-        var map = _manager.QvFarmingMap!.Position;
-        var (min, max) = FarmingLayout.Land(_land).Bounds();
-        var fenceMin = new Vector2(map.X + min.X - FarmingLayout.Headland, map.Z + min.Y - FarmingLayout.Headland);
-        var fenceMax = new Vector2(map.X + max.X + FarmingLayout.Headland, map.Z + max.Y + FarmingLayout.Headland);
-        var cells = new List<QvCropManager>();
-        _manager.Context.Components.FindAll(cells);
-        var mine = new List<Engine.SceneObject>();
-        foreach (var c in cells)
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            var p = c.Owner.Position;
-            if (p.X > fenceMin.X && p.X < fenceMax.X && p.Z > fenceMin.Y && p.Z < fenceMax.Y) mine.Add(c.Owner);
-        }
-        return new FieldPassPlanner(mine, fenceMin, fenceMax, _rig);
+        var (fenceMin, fenceMax) = FarmLandMap.Fence(_manager.QvFarmingMap!.Position, _land);
+        return new FieldPassPlanner(FarmLandMap.CellsInside(_manager.Context, fenceMin, fenceMax), fenceMin, fenceMax, _rig);
     }
 
     private void Follow(List<Vector3> points, SpeedLimits limits, float cornerRadius, bool work)

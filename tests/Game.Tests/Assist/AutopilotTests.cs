@@ -89,6 +89,26 @@ public sealed class AutopilotTests
     }
 
     [Fact]
+    public void Arrow_keys_working_the_pause_menu_do_not_take_the_tractor_back()
+    {
+        using var game = PlaythroughGame.Cargo(1, 1, 1, 0, 0).Start("GamePlay01");
+        var pilot = game.Autopilot;
+        var menu = game.Ctx.Components.FindFirst<FurrowFreight.Game.Play.QvPlayUI>()!;
+        game.Host.Run(1.0);
+        menu.QvPauseGame();
+        game.Ctx.Input.Set(InputSource.Device, InputAction.Left, 1f);
+        game.Host.Run(0.5);
+        menu.QvResumeGame();
+        game.Host.Run(0.5);
+        Assert.True(pilot.IsOn);
+        game.Ctx.Input.Set(InputSource.Device, InputAction.Left, 0f);
+        game.Host.Step();
+        game.Ctx.Input.Set(InputSource.Device, InputAction.Left, 1f);
+        game.Host.Step();
+        Assert.False(pilot.IsOn);
+    }
+
+    [Fact]
     public void It_will_not_drive_off_without_the_trolley_that_is_nowhere_near()
     {
         using var game = PlaythroughGame.Cargo(2, 1, 1, 1, 2).Start("GamePlay01", autopilot: false);
