@@ -13,6 +13,8 @@ public sealed partial class QvGameManager
     private static readonly string?[] ClockTexts = new string?[3600];
     private int _shownSeconds = -1;
     private bool _warnedNoReward;
+    private bool _completePanelShown;
+    private bool _ticking;
 
     /// <inheritdoc />
     protected internal override void Frame() => RunCountdown();
@@ -74,6 +76,7 @@ public sealed partial class QvGameManager
         yield return Wait.ForSeconds(3f);
         QvLoading?.SetActive(false);
         QvLevelComplete?.SetActive(true);
+        _completePanelShown = true;
         if (QvGameMode != 1 && QvGameMode != 2) yield break;
         int total = Context.Store.GetInt(Keys.QvTotalCash);
         int reward = Reward();
@@ -111,6 +114,12 @@ public sealed partial class QvGameManager
     /// <summary>A rewarded video was watched to the end: pays the reward a second time and hides the watch button.</summary>
     public void OnVideoCompleted()
     {
+        // A video asked for on a completed level may end after the player has retried: this attempt earned nothing.
+        if (!_completePanelShown)
+        {
+            Log.Warn("A rewarded video ended for a level that is not complete: nothing is paid.");
+            return;
+        }
         if (QvGameMode != 1 && QvGameMode != 2)
         {
             QvWatchVideoBtn?.SetActive(false);
@@ -139,7 +148,11 @@ public sealed partial class QvGameManager
     /// <summary>Ticking sound while the panel's reward label counts to the base reward over 3 s.</summary>
     public IEnumerable<Wait> ShowScoreText()
     {
-        if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvPlayCoinTicTicSound();
+        if (QvSoundManager.Instance is { IsLive: true } sound)
+        {
+            sound.QvPlayCoinTicTicSound();
+            _ticking = true;
+        }
         if (QvGameMode == 1 || QvGameMode == 2)
         {
             int reward = Reward();
@@ -147,7 +160,16 @@ public sealed partial class QvGameManager
             if (QvLCScoreText != null) TextTween.Play(QvLCScoreText, reward.ToString(), 3f, richText: true, TextScramble.Numerals);
         }
         yield return Wait.ForSeconds(3f);
+        _ticking = false;
         if (QvSoundManager.Instance is { IsLive: true } after) after.QvStopCoinTicTicSound();
+    }
+
+    /// <inheritdoc />
+    protected override void Destroyed()
+    {
+        // The ticking plays on the sound manager, which outlives the level: leaving during the count-up stops it too.
+        if (_ticking && QvSoundManager.Instance is { IsLive: true } sound) sound.QvStopCoinTicTicSound();
+        _ticking = false;
     }
 
     /// <summary>

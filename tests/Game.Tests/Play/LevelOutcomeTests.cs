@@ -210,6 +210,36 @@ public sealed class LevelOutcomeTests
         Assert.Equal(300, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
 
+    [Fact]
+    public void A_video_that_ends_before_the_level_is_complete_pays_nothing()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        rig.Manager.OnVideoCompleted();
+        Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.True(rig.Manager.QvWatchVideoBtn!.ActiveSelf);
+        rig.Manager.QvLevelCompleted();
+        rig.Manager.OnVideoCompleted();
+        Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.Equal(2, rig.Ctx.Log.Count("not complete: nothing is paid"));
+    }
+
+    [Fact]
+    public void Leaving_during_the_count_up_stops_the_ticking()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.3f);
+        m.QvSkipWatchVideo();
+        rig.Run(1f);
+        var tick = QvSoundManager.Instance!.QvcoinTicTicSound!;
+        Assert.True(tick.IsPlaying);
+        rig.Find("QvPanels").GetComponent<QvPlayUI>()!.QvGotoMenu();
+        rig.Ctx.Frame(1f / 60f);
+        Assert.Equal("QvMainMenu", rig.Ctx.Scenes.ActiveName);
+        Assert.False(tick.IsPlaying);
+    }
+
     private static (string, string, string, string) Labels(QvGameManager m) =>
         (m.QvLCScoreText!.Text, m.QvLCScoreTextWatchVideo!.Text, m.QvTotalScoreText!.Text, m.QvTotalScoreTextWatchVideo!.Text);
 }
