@@ -28,9 +28,7 @@ public sealed class FieldBins
         }
         if (cells.Count == 0) { Min = Max = Vector2.Zero; }
         var extent = Vector2.Max(Max - Min, new Vector2(0.01f));
-        // Cells are laid out on a grid: the area each takes gives their spacing, and so how many stand along each side.
-        float spacing = MathF.Sqrt(extent.X * extent.Y / MathF.Max(1, cells.Count));
-        if (!(spacing > 0.01f)) spacing = MathF.Max(extent.X, extent.Y);
+        float spacing = Spacing(extent, cells.Count);
         int nx = Math.Max(1, (int)MathF.Round(extent.X / spacing) + 1), nz = Math.Max(1, (int)MathF.Round(extent.Y / spacing) + 1);
         int group = Math.Max(1, (Math.Max(nx, nz) + MaxSide - 1) / MaxSide);
         Columns = Math.Max(1, (nx + group - 1) / group);
@@ -51,6 +49,14 @@ public sealed class FieldBins
             _left[bin]++;
         }
         Remaining = cells.Count;
+    }
+
+    // Cells stand on a grid: (x / s + 1) * (z / s + 1) = count gives the spacing s of the centres.
+    private static float Spacing(Vector2 extent, int count)
+    {
+        float a = extent.X * extent.Y, b = extent.X + extent.Y, c = 1f - MathF.Max(1, count);
+        float perMetre = a > 1e-4f ? (-b + MathF.Sqrt(b * b - 4f * a * c)) / (2f * a) : -c / MathF.Max(b, 0.01f);
+        return perMetre > 1e-4f ? 1f / perMetre : MathF.Max(1f, MathF.Max(extent.X, extent.Y));
     }
 
     /// <summary>Lower corner of the land (x, z).</summary>

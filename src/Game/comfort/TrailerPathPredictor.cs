@@ -10,7 +10,7 @@ namespace FurrowFreight.Game.Comfort;
 /// </summary>
 public static class TrailerPathPredictor
 {
-    /// <summary>Distance of one integration step, metres.</summary>
+    /// <summary>Longest integration step, metres.</summary>
     public const float Step = 0.2f;
 
     /// <summary>
@@ -36,22 +36,20 @@ public static class TrailerPathPredictor
         var hitch = axle - Forward(heading) * hitchBehindAxle;
         float barLength = MathF.Max(0.5f, Vector2.Distance(hitch, trailerAxle));
         var trailer = trailerAxle;
-        float sign = MathF.Sign(travel), total = MathF.Abs(travel);
+        // Whole steps between two points, so the points come exactly one spacing apart.
+        int perPoint = Math.Max(1, (int)MathF.Ceiling(spacing / Step));
+        float ds = MathF.Sign(travel) * spacing / perPoint;
+        int steps = (int)MathF.Round(MathF.Abs(travel) / MathF.Abs(ds));
         int written = 0;
-        float sinceLast = 0f;
-        for (float done = 0f; done < total && written < into.Length; done += Step)
+        for (int i = 1; i <= steps && written < into.Length; i++)
         {
-            float ds = sign * Step;
             heading += ds * curvature;
             axle += Forward(heading) * ds;
             hitch = axle - Forward(heading) * hitchBehindAxle;
             var bar = trailer - hitch;
             float len = bar.Length();
             trailer = len > 1e-4f ? hitch + bar / len * barLength : hitch - Forward(heading) * barLength;
-            sinceLast += Step;
-            if (sinceLast + 1e-4f < spacing) continue;
-            sinceLast = 0f;
-            into[written++] = trailer;
+            if (i % perPoint == 0) into[written++] = trailer;
         }
         return written;
     }
