@@ -1,0 +1,11 @@
+using FurrowFreight.Game.Platform;
+using Xunit.Abstractions;
+
+namespace FurrowFreight.Game.Tests.Robustness;
+
+/// <summary>Monkey seed 6006 with the house ads filling as None; a class of its own so the seeds run side by side.</summary>
+public sealed class MonkeySeed6Tests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Thirty_minutes_of_random_play_find_no_error_stray_coin_or_growing_menu() => MonkeyRun.Check(6006, AdFillMode.None, output);
+}
