@@ -7,4 +7,7 @@ public sealed class Canvas : UiElement
     public bool DrawEnabled { get; set; } = true;
     /// <summary>Higher sort orders draw on top and take clicks first.</summary>
     public int SortOrder { get; set; }
+
+    /// <inheritdoc />
+    protected override void Created() => Context.Ui.Register(this);
 }

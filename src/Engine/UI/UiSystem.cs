@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<Button> _buttons = new();
     private readonly List<Panel> _modals = new();
     private readonly List<Canvas> _scratch = new();
+    private readonly List<Canvas> _registered = new();
     private Button? _pressedOn;
 
     internal UiSystem(EngineContext ctx) => _ctx = ctx;
@@ -53,8 +54,15 @@ public sealed class UiSystem
         _buttons.Clear();
         _modals.Clear();
         _scratch.Clear();
-        var roots = _ctx.Scenes.Active.Roots;
-        for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
+        // Canvases register themselves when created, so a scene of tens of thousands of objects (a worked field) is
+        // never walked just to find the few canvases.
+        for (int i = _registered.Count - 1; i >= 0; i--)
+            if (!_registered[i].IsLive) _registered.RemoveAt(i);
+        for (int i = 0; i < _registered.Count; i++)
+        {
+            var c = _registered[i];
+            if (c.IsActiveAndEnabled && c.Owner.Scene == _ctx.Scenes.Active && !IsNested(c)) _canvases.Add(c);
+        }
         SortCanvases();
         var full = new UiRect(0, 0, CanvasSize.X, CanvasSize.Y);
         foreach (var c in _canvases)
@@ -74,13 +82,17 @@ public sealed class UiSystem
         if (Focused != null && !_buttons.Contains(Focused)) Focused = null;
     }
 
-    private void FindCanvases(SceneObject o)
+    // A canvas inside another canvas is laid out as part of the outer one.
+    private static bool IsNested(Canvas c)
     {
-        if (!o.ActiveInHierarchy) return;
-        var c = o.GetComponent<Canvas>();
-        if (c != null && c.Enabled) { _canvases.Add(c); return; }
-        var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) FindCanvases(kids[i]);
+        for (var p = c.Owner.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() is { Enabled: true }) return true;
+        return false;
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (!_registered.Contains(c)) _registered.Add(c);
     }
 
     private void LayoutChildren(SceneObject parent, UiRect rect)
