@@ -13,7 +13,7 @@ public sealed partial class QvGameManager
     private static readonly string?[] ClockTexts = new string?[3600];
     private int _shownSeconds = -1;
     private bool _warnedNoReward;
-    private bool _completePanelShown;
+    private const string VideoAskerKey = "QvGameManager.VideoAskedBy";
     private bool _ticking;
 
     /// <inheritdoc />
@@ -76,7 +76,6 @@ public sealed partial class QvGameManager
         yield return Wait.ForSeconds(3f);
         QvLoading?.SetActive(false);
         QvLevelComplete?.SetActive(true);
-        _completePanelShown = true;
         if (QvGameMode != 1 && QvGameMode != 2) yield break;
         int total = Context.Store.GetInt(Keys.QvTotalCash);
         int reward = Reward();
@@ -107,6 +106,7 @@ public sealed partial class QvGameManager
     /// <summary>The offer's watch button: asks for a rewarded video.</summary>
     public void QvWatchVideo()
     {
+        Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, this);
         AdsManager.Instance.ShowRewardedVideoAd();
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvClickSoundPlay();
     }
@@ -114,12 +114,14 @@ public sealed partial class QvGameManager
     /// <summary>A rewarded video was watched to the end: pays the reward a second time and hides the watch button.</summary>
     public void OnVideoCompleted()
     {
-        // A video asked for on a completed level may end after the player has retried: this attempt earned nothing.
-        if (!_completePanelShown)
+        // A video asked for from an earlier attempt's offer may end after the player has retried: this attempt earned nothing.
+        var asker = Context.Instances.GetValue<QvGameManager?>(VideoAskerKey, null);
+        if (asker != null && asker != this)
         {
-            Log.Warn("A rewarded video ended for a level that is not complete: nothing is paid.");
+            Log.Warn("A rewarded video asked for on an earlier attempt ended: nothing is paid into this one.");
             return;
         }
+        Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, null);
         if (QvGameMode != 1 && QvGameMode != 2)
         {
             QvWatchVideoBtn?.SetActive(false);

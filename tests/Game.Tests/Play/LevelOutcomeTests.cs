@@ -211,16 +211,21 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
-    public void A_video_that_ends_before_the_level_is_complete_pays_nothing()
+    public void A_video_asked_for_before_a_retry_pays_nothing_into_the_retried_attempt()
     {
         var rig = Delivered(reward: 250, total: 1000);
-        rig.Manager.OnVideoCompleted();
-        Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
-        Assert.True(rig.Manager.QvWatchVideoBtn!.ActiveSelf);
         rig.Manager.QvLevelCompleted();
-        rig.Manager.OnVideoCompleted();
-        Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
-        Assert.Equal(2, rig.Ctx.Log.Count("not complete: nothing is paid"));
+        rig.Run(OutcomeSeconds + 0.3f);
+        rig.Manager.QvWatchVideo();
+        rig.Manager.QvSkipWatchVideo();
+        rig.Find("QvPanels").GetComponent<QvPlayUI>()!.QvRetryLevel();
+        rig.Ctx.Frame(1f / 60f);
+        rig.Start();
+        var retried = rig.Manager;
+        retried.OnVideoCompleted();
+        Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.True(retried.QvWatchVideoBtn!.ActiveSelf);
+        Assert.Equal(1, rig.Ctx.Log.Count("nothing is paid into this one"));
     }
 
     [Fact]
