@@ -50,7 +50,7 @@ internal static class GamePlayHud
 
         var playUi = parts.PlayUI ?? throw new InvalidOperationException("Build the in-play panels before the HUD.");
         hud.PlayUI = playUi;
-        var pause = Button(root, "PauseButton", "II", playUi.QvPauseGame, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(84, 84), Grey);
+        var pause = Button(root, "PauseButton", "", playUi.QvPauseGame, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(84, 84), Grey);
         pause.FontSize = 40f;
         pause.Icon = "pause";
         var detach = Button(root, "DetachButton", "DETACH", hud.QvDetachTrolley, new Vector2(1, 0), new Vector2(-20, 116), new Vector2(130, 54), Orange);
