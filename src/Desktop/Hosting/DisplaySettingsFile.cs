@@ -15,7 +15,7 @@ public static class DisplaySettingsFile
     /// <summary>The file's name in the config folder.</summary>
     public const string FileName = "display.ini";
     /// <summary>Smallest and largest UI scale accepted.</summary>
-    public const float MinScale = 0.5f, MaxScale = 2f;
+    public const float MinScale = 0.5f, MaxScale = 1.5f;
 
     /// <summary>Loads the file; defaults (with a warning when the file is bad).</summary>
     public static DisplayState Load(string path, Logger log)

@@ -36,7 +36,8 @@ public static class WindowModes
         if (s.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(focused ? s.FrameCap : Math.Min(BackgroundFps, s.FrameCap <= 0 ? BackgroundFps : s.FrameCap));
-        log.Info($"Display: {s.Mode.ToString().ToLowerInvariant()}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(s.VSync ? "on" : "off")}, "
+        string size = s.Mode == WindowMode.Borderless ? "the monitor's size" : s.Size.ToString();
+        log.Info($"Display: {s.Mode.ToString().ToLowerInvariant()}, {size}, vsync {(s.VSync ? "on" : "off")}, "
             + $"{(s.FrameCap > 0 ? s.FrameCap + " fps cap" : "no fps cap")}, UI scale {s.UiScale:0.##}.");
     }
 

@@ -21,6 +21,7 @@ public sealed class InputDevices
 
     private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
     private static readonly GamepadAxis[] AllAxes = Enum.GetValues<GamepadAxis>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
     private readonly float[] _values = new float[ActionCount];
     private readonly Logger _log;
     private readonly DesktopBindings? _bindings;
@@ -105,7 +106,7 @@ public sealed class InputDevices
             }
             else if (MathF.Abs(raw) > CaptureDeflection) return PadControl.Of(axis, raw < 0 ? AxisKind.StickNegative : AxisKind.StickPositive);
         }
-        foreach (var button in Enum.GetValues<GamepadButton>())
+        foreach (var button in AllButtons)
         {
             if (button is GamepadButton.Unknown or GamepadButton.LeftTrigger2 or GamepadButton.RightTrigger2) continue;
             if (Raylib.IsGamepadButtonPressed(_pad, button)) return PadControl.Of(button);

@@ -25,7 +25,7 @@ public static class ControlsCatalog
     public static string Caption(InputAction action) => action switch
     {
         Throttle => "Accelerate",
-        Brake => "Brake, reverse when stopped",
+        Brake => "Brake and reverse",
         Left => "Steer left",
         Right => "Steer right",
         Handbrake => "Handbrake",

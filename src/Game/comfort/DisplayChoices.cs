@@ -6,7 +6,8 @@ public static class DisplayChoices
     /// <summary>Frame-rate caps offered; 0 is none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 90, 120, 144, 165, 240, 0];
     /// <summary>UI scales offered.</summary>
-    public static readonly float[] UiScales = [0.75f, 0.85f, 1f, 1.15f, 1.3f, 1.5f, 1.75f];
+    // Above 1.2 the 1280x720 layouts no longer fit a 16:9 window.
+    public static readonly float[] UiScales = [0.75f, 0.85f, 1f, 1.1f, 1.2f];
     /// <summary>Window sizes offered where the monitor is big enough.</summary>
     public static readonly DisplaySize[] CommonSizes =
     [

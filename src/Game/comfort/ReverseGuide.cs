@@ -8,19 +8,20 @@ using FurrowFreight.Game.Play;
 namespace FurrowFreight.Game.Comfort;
 
 /// <summary>
-/// While the tractor reverses with a trolley on, a line of small marks on the ground shows where the trolley's axle
-/// goes if the steering is held as it is. The marks are made once and only moved.
+/// While the tractor reverses with a trolley on, a line of small marks on the ground shows where the trolley's tail
+/// goes if the steering is held as it is (its axle's path, carried back to the end of the bed). The marks are made
+/// once and only moved.
 /// </summary>
 public sealed class ReverseGuide : Component
 {
     /// <summary>How many marks the line has.</summary>
-    public const int MarkCount = 10;
+    public const int MarkCount = 8;
     /// <summary>Tractor travel between two marks, metres.</summary>
-    public const float Spacing = 1.4f;
+    public const float Spacing = 1.2f;
 
     private static readonly ModelDefinition MarkModel = new("ReverseGuideMark",
     [
-        new ModelPart(Primitive.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.45f, 0.04f, 0.45f), new Rgba(255, 206, 58)),
+        new ModelPart(Primitive.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.04f, 0.7f), new Rgba(255, 206, 58)),
     ]);
 
     private static readonly RaycastFilter Ground = static c =>
@@ -28,6 +29,9 @@ public sealed class ReverseGuide : Component
 
     private readonly SceneObject[] _marks = new SceneObject[MarkCount];
     private readonly Vector2[] _points = new Vector2[MarkCount];
+    private readonly List<BoxCollider> _boxes = new();
+    private TrailerController? _measured;
+    private float _tailBehindAxle;
     private bool _shown;
 
     /// <summary>The level's controller (for the chosen tractor).</summary>
@@ -60,13 +64,17 @@ public sealed class ReverseGuide : Component
         var trailer = vehicle?.Trailer;
         bool show = vehicle != null && trailer is { IsAttached: true } && vehicle.IsReverseGear && vehicle.ForwardSpeed < 0.3f;
         if (!show) { Show(false); return; }
-        int n = Predict(vehicle!, trailer!);
+        int n = Predict(vehicle!, trailer!, out var hitch);
         var world = PhysicsWorld.For(Owner.Scene);
         float baseY = trailer!.Owner.Position.Y;
         for (int i = 0; i < MarkCount; i++)
         {
             if (i >= n) { if (_marks[i].ActiveSelf) _marks[i].SetActive(false); continue; }
-            var p = new Vector3(_points[i].X, baseY + 3f, _points[i].Y);
+            // The tail trails the axle along the line from the hitch; the hitch of mark i is near enough the previous axle.
+            var from = i == 0 ? hitch : _points[i - 1];
+            var along = _points[i] - from;
+            var tail = along.LengthSquared() > 1e-6f ? _points[i] + Vector2.Normalize(along) * _tailBehindAxle : _points[i];
+            var p = new Vector3(tail.X, baseY + 3f, tail.Y);
             float y = world.Raycast(p, -Vector3.UnitY, 8f, out var hit, Ground) ? hit.Point.Y : baseY;
             _marks[i].Position = new Vector3(p.X, y + 0.03f, p.Z);
             if (!_marks[i].ActiveSelf) _marks[i].SetActive(true);
@@ -74,7 +82,7 @@ public sealed class ReverseGuide : Component
         _shown = true;
     }
 
-    private int Predict(VehicleController vehicle, TrailerController trailer)
+    private int Predict(VehicleController vehicle, TrailerController trailer, out Vector2 hitchAt)
     {
         var tractor = vehicle.Owner;
         float rearZ = 0f, frontZ = 0f;
@@ -91,9 +99,28 @@ public sealed class ReverseGuide : Component
         float hitchBehind = MathF.Max(0f, rearZ - tractor.InverseTransformPoint(hitch).Z);
         float trailerZ = 0f;
         foreach (var w in trailer.Wheels) trailerZ += w.LocalPosition.Z;
-        var axle = trailer.Wheels.Count > 0 ? trailer.Owner.TransformPoint(new Vector3(0f, 0f, trailerZ / trailer.Wheels.Count)) : trailer.Owner.Position;
+        trailerZ = trailer.Wheels.Count > 0 ? trailerZ / trailer.Wheels.Count : 0f;
+        if (_measured != trailer) MeasureTail(trailer, trailerZ);
+        var axle = trailer.Owner.TransformPoint(new Vector3(0f, 0f, trailerZ));
+        hitchAt = new Vector2(hitch.X, hitch.Z);
         return TrailerPathPredictor.Predict(new Vector2(rear.X, rear.Z), EngineMath.YawDegrees(tractor.Rotation), vehicle.SteerAngle,
-            frontZ - rearZ, hitchBehind, new Vector2(axle.X, axle.Z), -Spacing * MarkCount, Spacing, _points);
+            frontZ - rearZ, hitchBehind, new Vector2(axle.X, axle.Z), -Spacing * MarkCount, Spacing, _points, trailer.JackKnifeLimit);
+    }
+
+    // The bed's rear edge behind the axle, from the trailer's colliders (measured once per trailer).
+    private void MeasureTail(TrailerController trailer, float axleZ)
+    {
+        _measured = trailer;
+        _boxes.Clear();
+        trailer.Owner.GetComponentsInChildren(_boxes);
+        float rear = axleZ;
+        foreach (var b in _boxes)
+        {
+            if (b.IsTrigger) continue;
+            var back = trailer.Owner.InverseTransformPoint(b.Owner.TransformPoint(b.Center - new Vector3(0f, 0f, b.Size.Z * 0.5f)));
+            rear = MathF.Min(rear, back.Z);
+        }
+        _tailBehindAxle = axleZ - rear;
     }
 
     private void Show(bool on)

@@ -26,8 +26,9 @@ public static class TrailerPathPredictor
     /// <param name="travel">Tractor travel to predict, metres (negative backwards).</param>
     /// <param name="spacing">Travel between two written points.</param>
     /// <param name="into">Where the points go (its length caps the count).</param>
+    /// <param name="jackKnifeDegrees">The path ends where tractor and trailer would fold further apart than this.</param>
     public static int Predict(Vector2 rearAxle, float headingDegrees, float steerDegrees, float wheelbase, float hitchBehindAxle,
-        Vector2 trailerAxle, float travel, float spacing, Span<Vector2> into)
+        Vector2 trailerAxle, float travel, float spacing, Span<Vector2> into, float jackKnifeDegrees = 75f)
     {
         if (into.Length == 0 || spacing <= 0f || !float.IsFinite(travel)) return 0;
         float heading = headingDegrees * EngineMath.Deg2Rad;
@@ -40,6 +41,7 @@ public static class TrailerPathPredictor
         int perPoint = Math.Max(1, (int)MathF.Ceiling(spacing / Step));
         float ds = MathF.Sign(travel) * spacing / perPoint;
         int steps = (int)MathF.Round(MathF.Abs(travel) / MathF.Abs(ds));
+        float cosLimit = MathF.Cos(Math.Clamp(jackKnifeDegrees, 5f, 175f) * EngineMath.Deg2Rad);
         int written = 0;
         for (int i = 1; i <= steps && written < into.Length; i++)
         {
@@ -49,6 +51,9 @@ public static class TrailerPathPredictor
             var bar = trailer - hitch;
             float len = bar.Length();
             trailer = len > 1e-4f ? hitch + bar / len * barLength : hitch - Forward(heading) * barLength;
+            // Folded this far the trailer would stop against the hitch's limit: the prediction ends there.
+            var trailerForward = Vector2.Normalize(hitch - trailer);
+            if (Vector2.Dot(trailerForward, Forward(heading)) < cosLimit) break;
             if (i % perPoint == 0) into[written++] = trailer;
         }
         return written;

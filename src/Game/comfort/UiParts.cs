@@ -7,7 +7,7 @@ namespace FurrowFreight.Game.Comfort;
 /// <summary>The comfort screens' building blocks, in the 1280x720 reference layout, placed from a parent's top-left corner.</summary>
 internal static class UiParts
 {
-    public static readonly Rgba PanelColor = new(22, 34, 28, 242);
+    public static readonly Rgba PanelColor = new(22, 34, 28, 250);
     public static readonly Rgba Green = new(64, 150, 70);
     public static readonly Rgba Grey = new(84, 96, 92);
     public static readonly Rgba Slate = new(52, 64, 74);
