@@ -42,8 +42,8 @@ public sealed class DrivePathTests
     [Fact]
     public void Crests_and_the_feet_of_ramps_are_taken_slowly_and_the_straights_at_cruising_speed()
     {
-        var spec = CargoRoutes.All.First(r => Enumerable.Range(0, r.Path.Count - 1).Any(i => CargoMapLayout.HillOn(r.Path[i], r.Path[i + 1]) != null));
-        var road = new RoutePath(spec.Path);
+        var site = CargoRoutes.All.First(r => Enumerable.Range(0, r.Path.Count - 1).Any(i => CargoMapLayout.HillOn(r.Path[i], r.Path[i + 1]) != null));
+        var road = new RoutePath(site.Path);
         var limits = CargoDriver.Limits;
         var path = DrivePath.Build(road.Points, CargoDriver.CornerRadius, limits, CargoDriver.CornerCut);
         int crests = 0;

@@ -55,16 +55,16 @@ public sealed class CargoRouteTests(ITestOutputHelper output)
             float previous = -1f;
             for (int contract = 1; contract <= 5; contract++)
             {
-                var spec = CargoRoutes.For(type, contract)!;
-                var path = new RoutePath(spec.Path);
+                var site = CargoRoutes.For(type, contract)!;
+                var path = new RoutePath(site.Path);
                 float minutes = path.Length / CargoRoutes.SensibleSpeed / 60f;
-                var (hills, narrow, wide, ponds, bends) = Hazards(spec);
+                var (hills, narrow, wide, ponds, bends) = Hazards(site);
                 float score = path.Length / 200f + hills * 1.5f + narrow * 3f + wide + ponds * 0.5f + bends * 0.3f;
                 output.WriteLine($"{type}.{contract}: {path.Length:0} m, {minutes:0.0} min, hills {hills}, narrow {narrow}, wide {wide}, ponds {ponds}, bends {bends}, score {score:0.0}");
                 Assert.InRange(minutes, 2f, 6f);
                 Assert.True(hills + narrow + wide + ponds + bends > 0);
                 Assert.True(score > previous, $"route {type}.{contract} is not harder than the one before");
-                Assert.InRange(spec.Checkpoints, 4, 8);
+                Assert.InRange(site.Checkpoints, 4, 8);
                 previous = score;
             }
         }
@@ -73,36 +73,36 @@ public sealed class CargoRouteTests(ITestOutputHelper output)
     [Fact]
     public void Checkpoints_stand_on_the_road_in_driving_order_clear_of_junctions_and_bridges()
     {
-        foreach (var spec in CargoRoutes.All)
+        foreach (var site in CargoRoutes.All)
         {
-            var path = new RoutePath(spec.Path);
-            var d = CargoLevels.CheckpointDistances(path, spec.Checkpoints, 20f);
-            Assert.Equal(spec.Checkpoints, d.Count);
+            var path = new RoutePath(site.Path);
+            var d = CargoLevels.CheckpointDistances(path, site.Checkpoints, 20f);
+            Assert.Equal(site.Checkpoints, d.Count);
             for (int i = 0; i < d.Count; i++)
             {
-                Assert.True(i == 0 || d[i] > d[i - 1] + 30f, $"{spec.CargoType}.{spec.Contract} checkpoint {i + 1} crowds the one before");
-                Assert.True(d[i] < path.NodeDistances[^1] - 20f, $"{spec.CargoType}.{spec.Contract} checkpoint {i + 1} is past the finish");
+                Assert.True(i == 0 || d[i] > d[i - 1] + 30f, $"{site.CargoType}.{site.Contract} checkpoint {i + 1} crowds the one before");
+                Assert.True(d[i] < path.NodeDistances[^1] - 20f, $"{site.CargoType}.{site.Contract} checkpoint {i + 1} is past the finish");
                 for (int n = 1; n < path.NodeDistances.Count - 1; n++)
                     Assert.True(MathF.Abs(d[i] - path.NodeDistances[n]) >= CargoLevels.ClearOfJunction - 0.01f);
                 var p = path.PointAt(d[i]);
-                Assert.True(MathF.Abs(p.X) > CargoMapLayout.RiverHalfWidth + 4f, $"{spec.CargoType}.{spec.Contract} checkpoint {i + 1} stands over the river");
+                Assert.True(MathF.Abs(p.X) > CargoMapLayout.RiverHalfWidth + 4f, $"{site.CargoType}.{site.Contract} checkpoint {i + 1} stands over the river");
             }
         }
     }
 
-    private static (int Hills, int Narrow, int Wide, int Ponds, int Bends) Hazards(RouteSpec spec)
+    private static (int Hills, int Narrow, int Wide, int Ponds, int Bends) Hazards(RouteSite site)
     {
         int hills = 0, narrow = 0, wide = 0, ponds = 0, bends = 0;
-        for (int i = 0; i + 1 < spec.Path.Count; i++)
+        for (int i = 0; i + 1 < site.Path.Count; i++)
         {
-            string a = spec.Path[i], b = spec.Path[i + 1];
+            string a = site.Path[i], b = site.Path[i + 1];
             if (CargoMapLayout.HillOn(a, b) != null) hills++;
             if (CargoMapLayout.BridgeOn(a, b) is { } br) { if (br.Railings) wide++; else narrow++; }
             foreach (var p in CargoMapLayout.Ponds) if ((p.From == a && p.To == b) || (p.From == b && p.To == a)) ponds++;
-            if (i + 2 < spec.Path.Count)
+            if (i + 2 < site.Path.Count)
             {
                 var d1 = Vector3.Normalize(CargoMapLayout.At(b) - CargoMapLayout.At(a));
-                var d2 = Vector3.Normalize(CargoMapLayout.At(spec.Path[i + 2]) - CargoMapLayout.At(b));
+                var d2 = Vector3.Normalize(CargoMapLayout.At(site.Path[i + 2]) - CargoMapLayout.At(b));
                 if (Vector3.Dot(d1, d2) < 0.5f) bends++;
             }
         }

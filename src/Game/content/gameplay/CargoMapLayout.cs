@@ -34,7 +34,7 @@ public static class CargoMapLayout
     public static readonly IReadOnlyDictionary<string, Vector2> Nodes = MakeNodes();
 
     /// <summary>The places at the ends of the spur roads.</summary>
-    public static readonly IReadOnlyList<PlaceSpec> Places =
+    public static readonly IReadOnlyList<PlaceSite> Places =
     [
         new("ORCH", "Appleby Orchard", PlaceKind.Orchard, "A5"),
         new("MEADOW", "Meadow Farm", PlaceKind.Farm, "A1"),
@@ -51,7 +51,7 @@ public static class CargoMapLayout
     ];
 
     /// <summary>Hills: gentle ones on the way, steep ones where the later contracts go.</summary>
-    public static readonly IReadOnlyList<HillSpec> Hills =
+    public static readonly IReadOnlyList<HillSite> Hills =
     [
         new("B3", "B4", 5f, 7f),
         new("C2", "C3", 6f, 8f),
@@ -64,7 +64,7 @@ public static class CargoMapLayout
     ];
 
     /// <summary>Ponds beside roads.</summary>
-    public static readonly IReadOnlyList<PondSpec> Ponds =
+    public static readonly IReadOnlyList<PondSite> Ponds =
     [
         new("B4", "B5", 0.5f, 1, 15f),
         new("A2", "B2", 0.45f, -1, 13f),
@@ -77,7 +77,7 @@ public static class CargoMapLayout
     ];
 
     /// <summary>The three river crossings.</summary>
-    public static readonly IReadOnlyList<BridgeSpec> Bridges =
+    public static readonly IReadOnlyList<BridgeSite> Bridges =
     [
         new("C1", "D1", 8.5f, true),
         new("C3", "D3", 5.2f, false),
@@ -90,21 +90,21 @@ public static class CargoMapLayout
         : throw new ArgumentException($"No road node \"{id}\".", nameof(id));
 
     /// <summary>The place of an id, or null when the node is a grid node.</summary>
-    public static PlaceSpec? Place(string id)
+    public static PlaceSite? Place(string id)
     {
         foreach (var p in Places) if (p.Id == id) return p;
         return null;
     }
 
     /// <summary>The hill on the road between two nodes (either way round), or null.</summary>
-    public static HillSpec? HillOn(string a, string b)
+    public static HillSite? HillOn(string a, string b)
     {
         foreach (var h in Hills) if ((h.From == a && h.To == b) || (h.From == b && h.To == a)) return h;
         return null;
     }
 
     /// <summary>The bridge on the road between two nodes (either way round), or null.</summary>
-    public static BridgeSpec? BridgeOn(string a, string b)
+    public static BridgeSite? BridgeOn(string a, string b)
     {
         foreach (var br in Bridges) if ((br.From == a && br.To == b) || (br.From == b && br.To == a)) return br;
         return null;

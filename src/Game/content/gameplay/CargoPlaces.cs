@@ -12,7 +12,7 @@ internal static class CargoPlaces
 {
     private const float YardHalf = 24f;
 
-    public static void Build(Placer placer, SceneObject fences, PlaceSpec place)
+    public static void Build(Placer placer, SceneObject fences, PlaceSite place)
     {
         var p = CargoMapLayout.At(place.Id);
         var road = CargoMapLayout.At(place.Road);

@@ -10,7 +10,7 @@ public static class CargoRoutes
     public const float SensibleSpeed = 7f;
 
     /// <summary>Every route, by cargo type then contract.</summary>
-    public static readonly IReadOnlyList<RouteSpec> All =
+    public static readonly IReadOnlyList<RouteSite> All =
     [
         // Vegetables and food: to the market square, the last one down to the harbour.
         Route(1, 1, 4, "ORCH A5 B5 B4 A4 A3 MARKET"),
@@ -39,7 +39,7 @@ public static class CargoRoutes
     ];
 
     /// <summary>The route of a cargo type and contract, or null.</summary>
-    public static RouteSpec? For(int cargoType, int contract)
+    public static RouteSite? For(int cargoType, int contract)
     {
         foreach (var r in All) if (r.CargoType == cargoType && r.Contract == contract) return r;
         return null;
@@ -62,6 +62,6 @@ public static class CargoRoutes
         return list;
     }
 
-    private static RouteSpec Route(int type, int contract, int checkpoints, string path) =>
+    private static RouteSite Route(int type, int contract, int checkpoints, string path) =>
         new(type, contract, path.Split(' ', StringSplitOptions.RemoveEmptyEntries), checkpoints);
 }

@@ -32,13 +32,13 @@ internal static class CargoScenery
     }
 
     /// <summary>The centre of a pond (as the terrain lays it).</summary>
-    public static Vector3 PondCenter(PondSpec pond)
+    public static Vector3 PondCenter(PondSite pond)
     {
         var a = CargoMapLayout.At(pond.From);
         var b = CargoMapLayout.At(pond.To);
         var dir = Vector3.Normalize(b - a);
         var right = new Vector3(dir.Z, 0, -dir.X);
-        return Vector3.Lerp(a, b, pond.Along) + right * (pond.Side * (CargoMapLayout.RoadWidth * 0.5f + PondSpec.Verge + pond.Radius));
+        return Vector3.Lerp(a, b, pond.Along) + right * (pond.Side * (CargoMapLayout.RoadWidth * 0.5f + PondSite.Verge + pond.Radius));
     }
 
     private static void BuildVillages(Placer placer)

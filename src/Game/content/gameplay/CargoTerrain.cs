@@ -60,7 +60,7 @@ internal static class CargoTerrain
         else RoadStrip(roads, name, a, b, CargoMapLayout.RoadWidth, extend);
     }
 
-    private static void BuildHill(SceneObject solids, SceneObject roads, string name, Vector3 a, Vector3 b, HillSpec hill, float extend)
+    private static void BuildHill(SceneObject solids, SceneObject roads, string name, Vector3 a, Vector3 b, HillSite hill, float extend)
     {
         float len = Vector3.Distance(a, b);
         var dir = (b - a) / len;
@@ -73,20 +73,20 @@ internal static class CargoTerrain
         Ramp(solids, roads, name + "Up", p[0], p[1], width, road: true);
         Ramp(solids, roads, name + "Down", p[3], p[2], width, road: true);
         var topMid = (p[1] + p[2]) * 0.5f;
-        var topSize = new Vector3(width, hill.Height, HillSpec.TopLength);
+        var topSize = new Vector3(width, hill.Height, HillSite.TopLength);
         SolidBox(solids, name + "Top", topMid with { Y = hill.Height * 0.5f }, Heading(dir), topSize, "Ground");
         Visual(roads, name + "TopFill", MapModels.Grass, topMid with { Y = hill.Height * 0.5f }, Heading(dir), topSize);
-        Visual(roads, name + "TopRoad", MapModels.Road, topMid + new Vector3(0, 0.03f, 0), Heading(dir), new Vector3(CargoMapLayout.RoadWidth, 1f, HillSpec.TopLength));
+        Visual(roads, name + "TopRoad", MapModels.Road, topMid + new Vector3(0, 0.03f, 0), Heading(dir), new Vector3(CargoMapLayout.RoadWidth, 1f, HillSite.TopLength));
         // Grassy flanks down from the top's edges, so the hill reads as a hill and a wheel off the edge rolls down.
         float flank = hill.Height * 1.8f;
         foreach (float side in MapKit.Sides)
         {
             var edge = topMid + across * (side * width * 0.5f);
-            Ramp(solids, roads, name + (side < 0 ? "FlankL" : "FlankR"), (edge + across * (side * flank)) with { Y = 0 }, edge, HillSpec.TopLength, road: false);
+            Ramp(solids, roads, name + (side < 0 ? "FlankL" : "FlankR"), (edge + across * (side * flank)) with { Y = 0 }, edge, HillSite.TopLength, road: false);
         }
     }
 
-    private static void BuildBridge(SceneObject solids, SceneObject roads, string name, Vector3 a, Vector3 b, BridgeSpec bridge, float extend)
+    private static void BuildBridge(SceneObject solids, SceneObject roads, string name, Vector3 a, Vector3 b, BridgeSite bridge, float extend)
     {
         // Bridges run west to east across x = 0.
         if (a.X > b.X) (a, b) = (b, a);

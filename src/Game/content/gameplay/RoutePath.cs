@@ -43,12 +43,12 @@ public sealed class RoutePath
     public float Length { get; private set; }
 
     /// <summary>The surface profile of a hill along a road of a length: (distance from the road's start, height).</summary>
-    public static IEnumerable<(float S, float Y)> HillProfile(HillSpec hill, float roadLength)
+    public static IEnumerable<(float S, float Y)> HillProfile(HillSite hill, float roadLength)
     {
         float s0 = (roadLength - hill.Length) * 0.5f;
         yield return (s0, 0f);
         yield return (s0 + hill.RampLength, hill.Height);
-        yield return (s0 + hill.RampLength + HillSpec.TopLength, hill.Height);
+        yield return (s0 + hill.RampLength + HillSite.TopLength, hill.Height);
         yield return (s0 + hill.Length, 0f);
     }
 

@@ -18,8 +18,8 @@ public static class Trolleys
     {
         0 => ModelCache.Get("trolley0", Flatbed),
         1 => ModelCache.Get("trolley1", HighSided),
-        2 => ModelCache.Get("trolley2", SpecialTrolleys.Livestock),
-        3 => ModelCache.Get("trolley3", SpecialTrolleys.LowLoader),
+        2 => ModelCache.Get("trolley2", PurposeTrolleys.Livestock),
+        3 => ModelCache.Get("trolley3", PurposeTrolleys.LowLoader),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "Trolleys are numbered 0 to 3."),
     };
 

@@ -5,4 +5,4 @@ namespace FurrowFreight.Game.Content.Gameplay;
 /// <param name="Name">Shown name.</param>
 /// <param name="Kind">What stands there.</param>
 /// <param name="Road">The grid node its spur road leaves from.</param>
-public sealed record PlaceSpec(string Id, string Name, PlaceKind Kind, string Road);
+public sealed record PlaceSite(string Id, string Name, PlaceKind Kind, string Road);

@@ -5,7 +5,7 @@ namespace FurrowFreight.Game.Content.Gameplay;
 /// <param name="Contract">Contract number 1 to N.</param>
 /// <param name="Path">Node ids from the start place to the delivery place.</param>
 /// <param name="Checkpoints">How many checkpoints line the road.</param>
-public sealed record RouteSpec(int CargoType, int Contract, IReadOnlyList<string> Path, int Checkpoints)
+public sealed record RouteSite(int CargoType, int Contract, IReadOnlyList<string> Path, int Checkpoints)
 {
     /// <summary>The start place's id.</summary>
     public string Start => Path[0];

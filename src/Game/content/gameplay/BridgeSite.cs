@@ -5,4 +5,4 @@ namespace FurrowFreight.Game.Content.Gameplay;
 /// <param name="To">East node.</param>
 /// <param name="Width">Deck width in metres; narrow decks leave a hand's breadth either side of a trolley.</param>
 /// <param name="Railings">Solid railings (wide bridges) or only low posts (narrow ones).</param>
-public sealed record BridgeSpec(string From, string To, float Width, bool Railings);
+public sealed record BridgeSite(string From, string To, float Width, bool Railings);

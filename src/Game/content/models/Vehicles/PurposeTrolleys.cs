@@ -4,7 +4,7 @@ using FurrowFreight.Engine;
 namespace FurrowFreight.Game.Content.Models;
 
 /// <summary>Trolleys 2 and 3: the slatted livestock trolley and the long low-loader.</summary>
-internal static class SpecialTrolleys
+internal static class PurposeTrolleys
 {
     public static VehicleModel Livestock()
     {

@@ -6,7 +6,7 @@ namespace FurrowFreight.Game.Content.Gameplay;
 /// <param name="Along">Where along the road, 0..1.</param>
 /// <param name="Side">-1 left, +1 right (looking from From to To).</param>
 /// <param name="Radius">Radius of the pond in metres.</param>
-public sealed record PondSpec(string From, string To, float Along, int Side, float Radius)
+public sealed record PondSite(string From, string To, float Along, int Side, float Radius)
 {
     /// <summary>Gap between the road's edge and the water.</summary>
     public const float Verge = 4.5f;

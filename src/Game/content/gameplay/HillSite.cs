@@ -5,7 +5,7 @@ namespace FurrowFreight.Game.Content.Gameplay;
 /// <param name="To">The other end node.</param>
 /// <param name="Height">Height of the top in metres.</param>
 /// <param name="SlopeDegrees">Steepness of the ramps.</param>
-public sealed record HillSpec(string From, string To, float Height, float SlopeDegrees)
+public sealed record HillSite(string From, string To, float Height, float SlopeDegrees)
 {
     /// <summary>Length of the flat top along the road.</summary>
     public const float TopLength = 34f;
