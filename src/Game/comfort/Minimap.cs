@@ -29,7 +29,7 @@ public sealed class Minimap : Component
     private CargoRoute? _route;
     private FieldBins? _bins;
     private MinimapProjection _map;
-    private Image? _tractor, _tool;
+    private Image? _tractor, _tool, _land;
     private SceneObject? _toolObject;
     private int _shownReached = -1, _shownRemaining = -1;
     private double _nextLook;
@@ -167,33 +167,52 @@ public sealed class Minimap : Component
         var points = new List<Vector2>(_cells.Count);
         foreach (var c in _cells) points.Add(new Vector2(c!.Owner.Position.X, c.Owner.Position.Z));
         var bins = new FieldBins(points);
-        var min = bins.Min;
-        var max = bins.Max;
-        if (m.ChosenTractor is { } t) Include(ref min, ref max, t.Position);
-        _toolObject = WaitingTool(m);
-        if (_toolObject != null) Include(ref min, ref max, _toolObject.Position);
-        _map = new MinimapProjection(min, max, Side, Margin);
-        var land = new SceneObject("MinimapLand", Owner).AddComponent<Image>();
-        var corner = _map.ToMap(new Vector3(bins.Min.X, 0f, bins.Max.Y));
-        land.Place(Vector2.Zero, corner, (bins.Max - bins.Min) * _map.Scale, Vector2.Zero);
-        land.Color = new Rgba(96, 140, 66, 230);
-        var block = bins.BlockSize * _map.Scale - new Vector2(1f);
+        _land = new SceneObject("MinimapLand", Owner).AddComponent<Image>();
+        _land.Color = new Rgba(96, 140, 66, 230);
         for (int b = 0; b < bins.Count; b++)
         {
             var mark = new SceneObject("MinimapCells", Owner).AddComponent<Image>();
-            var c = bins.Centre(b);
-            mark.Place(Vector2.Zero, _map.ToMap(new Vector3(c.X, 0f, c.Y)), Vector2.Max(block, new Vector2(1.5f)), new Vector2(0.5f, 0.5f));
             mark.Color = CellColor;
             if (bins.Total(b) == 0) mark.Owner.SetActive(false);
             _binMarks.Add(mark);
         }
+        _toolObject = WaitingTool(m);
         if (_toolObject != null)
         {
-            _tool = Dot("MinimapTool", _map.ToMap(_toolObject.Position), 12f, new Rgba(120, 190, 255));
+            _tool = Dot("MinimapTool", Vector2.Zero, 12f, new Rgba(120, 190, 255));
             _tool.Corner = 2f;
         }
         _tractor = Arrow();
         _bins = bins;
+        FitField(m.ChosenTractor, _toolObject);
+    }
+
+    // While the tool waits the map takes in the way there; once it is on, the map closes in on the land.
+    private void FitField(SceneObject? tractor, SceneObject? tool)
+    {
+        var bins = _bins!;
+        var min = bins.Min;
+        var max = bins.Max;
+        if (tool != null)
+        {
+            if (tractor != null) Include(ref min, ref max, tractor.Position);
+            Include(ref min, ref max, tool.Position);
+        }
+        else
+        {
+            var pad = (max - min) * 0.15f;
+            min -= pad;
+            max += pad;
+        }
+        _map = new MinimapProjection(min, max, Side, Margin);
+        _land!.Place(Vector2.Zero, _map.ToMap(new Vector3(bins.Min.X, 0f, bins.Max.Y)), (bins.Max - bins.Min) * _map.Scale, Vector2.Zero);
+        var block = Vector2.Max(bins.BlockSize * _map.Scale - new Vector2(1f), new Vector2(1.5f));
+        for (int b = 0; b < _binMarks.Count; b++)
+        {
+            var c = bins.Centre(b);
+            _binMarks[b].Place(Vector2.Zero, _map.ToMap(new Vector3(c.X, 0f, c.Y)), block, new Vector2(0.5f, 0.5f));
+        }
+        if (_tool != null && tool != null) _tool.Offset = _map.Clamp(_map.ToMap(tool.Position), 6f);
     }
 
     private static SceneObject? WaitingTool(QvGameManager m)
@@ -222,7 +241,11 @@ public sealed class Minimap : Component
             if (left == 0) mark.Owner.SetActive(false);
             else mark.Color = CellColor.WithAlpha((byte)(90 + 165 * left / bins.Total(bin)));
         }
-        if (_tool != null && _toolObject is not { IsLive: true, ActiveInHierarchy: true } && _tool.Owner.ActiveSelf) _tool.Owner.SetActive(false);
+        if (_tool != null && _toolObject is not { IsLive: true, ActiveInHierarchy: true } && _tool.Owner.ActiveSelf)
+        {
+            _tool.Owner.SetActive(false);
+            FitField(null, null);
+        }
         if (bins.Remaining == _shownRemaining || Caption == null) return;
         _shownRemaining = bins.Remaining;
         Caption.Text = bins.Remaining == 0 ? "Every cell worked" : "Cells to work: " + bins.Remaining;
