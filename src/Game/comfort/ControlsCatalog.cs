@@ -54,7 +54,7 @@ public static class ControlsCatalog
         Press => "Press the button",
         Back => "Back",
         Pause => "Pause",
-        Help => "Controls (this list)",
+        Help => "Show the controls",
         Overlay => "Field map",
         _ => action.ToString(),
     };
