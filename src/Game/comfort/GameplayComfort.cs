@@ -14,6 +14,9 @@ namespace FurrowFreight.Game.Comfort;
 /// </summary>
 public static class GameplayComfort
 {
+    // Under the detach button, which sits under the banner-clear pause button.
+    private const float MinimapTop = Content.Gameplay.GamePlayHud.BannerClearance + 96f + 54f + 16f;
+
     /// <summary>Sort order of the comfort HUD: with the driving HUD (drawn after it), under the farming map's canvas and the in-play panels.</summary>
     public const int HudSortOrder = 0;
     /// <summary>Sort order of the recovery fade: over the HUD, under the pause panel.</summary>
@@ -59,14 +62,14 @@ public static class GameplayComfort
     {
         var frame = new SceneObject("Minimap", hud).AddComponent<Panel>();
         // Under the pause and detach buttons in the top-right corner.
-        frame.Place(new Vector2(1f, 0f), new Vector2(-20f, 186f), new Vector2(Minimap.Side, Minimap.Side));
+        frame.Place(new Vector2(1f, 0f), new Vector2(-20f, MinimapTop), new Vector2(Minimap.Side, Minimap.Side));
         frame.Color = new Rgba(12, 22, 16, 190);
         frame.Outline = new Rgba(255, 255, 255, 60);
         frame.Corner = 10f;
         var map = frame.Owner.AddComponent<Minimap>();
         map.Manager = manager;
         var caption = Label(hud, "MinimapCaption", "", 0, 0, Minimap.Side, 24, 17f, TextAlign.Center);
-        caption.Place(new Vector2(1f, 0f), new Vector2(-20f, 188f + Minimap.Side), new Vector2(Minimap.Side, 24));
+        caption.Place(new Vector2(1f, 0f), new Vector2(-20f, MinimapTop + 2f + Minimap.Side), new Vector2(Minimap.Side, 24));
         map.Caption = caption;
     }
 

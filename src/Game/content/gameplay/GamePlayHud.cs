@@ -13,6 +13,9 @@ namespace FurrowFreight.Game.Content.Gameplay;
 /// </summary>
 internal static class GamePlayHud
 {
+    /// <summary>The top-right banner stays on screen through a level; the corner buttons start below it.</summary>
+    public const float BannerClearance = 92f;
+
     public static void Build(GamePlayParts parts)
     {
         var m = parts.Manager;
@@ -50,10 +53,10 @@ internal static class GamePlayHud
 
         var playUi = parts.PlayUI ?? throw new InvalidOperationException("Build the in-play panels before the HUD.");
         hud.PlayUI = playUi;
-        var pause = Button(root, "PauseButton", "", playUi.QvPauseGame, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(84, 84), Grey);
+        var pause = Button(root, "PauseButton", "", playUi.QvPauseGame, new Vector2(1, 0), new Vector2(-20, BannerClearance), new Vector2(84, 84), Grey);
         pause.FontSize = 40f;
         pause.Icon = "pause";
-        var detach = Button(root, "DetachButton", "DETACH", hud.QvDetachTrolley, new Vector2(1, 0), new Vector2(-20, 116), new Vector2(130, 54), Orange);
+        var detach = Button(root, "DetachButton", "DETACH", hud.QvDetachTrolley, new Vector2(1, 0), new Vector2(-20, BannerClearance + 96), new Vector2(130, 54), Orange);
         detach.FontSize = 22f;
 
         BuildFarmingBar(m, root);
