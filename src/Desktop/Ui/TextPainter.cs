@@ -15,10 +15,21 @@ public sealed class TextPainter
 
     /// <summary>Lays out and draws text inside a window rectangle.</summary>
     public void Draw(string text, float x, float y, float w, float h, float size, Rgba color, TextAlign align,
-        bool bold = false, bool rich = false, bool wrap = false, bool shadow = false, float tagScale = 1f)
+        bool bold = false, bool rich = false, bool wrap = false, bool shadow = false, float tagScale = 1f, bool shrinkToFit = false)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0 || size < 1f) return;
         _layout.Build(text, _fonts, size, color, bold, rich, wrap ? w : 0f, tagScale);
+        if (shrinkToFit && !wrap && w > 0f)
+        {
+            // A caption longer than its button is drawn smaller (down to 60 %) rather than spilling over the edges.
+            float widest = 0f;
+            for (int l = 0; l < _layout.LineCount; l++) widest = MathF.Max(widest, _layout.Lines[l].Width);
+            if (widest > w)
+            {
+                size = MathF.Max(size * 0.6f, size * w / widest);
+                _layout.Build(text, _fonts, size, color, bold, rich, 0f, tagScale);
+            }
+        }
         float top = y + (h - _layout.Height) * 0.5f;
         if (shadow)
         {

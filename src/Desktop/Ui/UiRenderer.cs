@@ -127,7 +127,7 @@ public sealed class UiRenderer : IDisposable
             if (hasText)
             {
                 float left = ix + side + 6 * s;
-                _text.Draw(b.Text, left, r.Y, r.X + r.Width - left - 8 * s, r.Height, b.FontSize * s, ink, TextAlign.Center, bold: true, rich: true, wrap: false, shadow: true, s);
+                _text.Draw(b.Text, left, r.Y, r.X + r.Width - left - 8 * s, r.Height, b.FontSize * s, ink, TextAlign.Center, bold: true, rich: true, wrap: false, shadow: true, s, shrinkToFit: true);
             }
             return;
         }
