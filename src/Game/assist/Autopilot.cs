@@ -142,9 +142,7 @@ public sealed class Autopilot : Component
 
     private CargoRoute? FindRoute()
     {
-        foreach (var c in Context.Components.All)
-            if (c is CargoRoute r && r.IsActiveAndEnabled) return r;
-        return null;
+        return CargoRoute.Shown(Context);
     }
 
     private void Refuse(string problem)

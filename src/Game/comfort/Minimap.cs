@@ -74,8 +74,7 @@ public sealed class Minimap : Component
 
     private void BuildRoute()
     {
-        foreach (var c in Context.Components.All)
-            if (c is CargoRoute r && r.IsActiveAndEnabled) { _route = r; break; }
+        _route = CargoRoute.Shown(Context);
         var route = _route;
         if (route == null || route.Waypoints.Count < 2) { _route = null; return; }
         var min = new Vector2(float.MaxValue);

@@ -83,9 +83,7 @@ public sealed class Recovery : Component
     private CargoRoute? FindRoute()
     {
         if (Manager is not { QvGameMode: 1 }) return null;
-        foreach (var c in Context.Components.All)
-            if (c is CargoRoute r && r.IsActiveAndEnabled) return r;
-        return null;
+        return CargoRoute.Shown(Context);
     }
 
     /// <summary>The index of the last checkpoint passed (removed), or -1 before any.</summary>

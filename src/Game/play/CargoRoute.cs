@@ -22,6 +22,14 @@ public sealed class CargoRoute : Component
     /// <summary>A sensible average speed on this road with a load on, m/s.</summary>
     public float SensibleSpeed = 7f;
 
+    /// <summary>The route of the level section on show, or null (no cargo level, or none set up).</summary>
+    public static CargoRoute? Shown(EngineContext ctx)
+    {
+        foreach (var c in ctx.Components.All)
+            if (c is CargoRoute r && r.IsActiveAndEnabled) return r;
+        return null;
+    }
+
     /// <summary>The next shown checkpoint still to be reached, else the finish, else null.</summary>
     public SceneObject? NextTarget()
     {

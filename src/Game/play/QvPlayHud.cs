@@ -113,8 +113,6 @@ public sealed class QvPlayHud : Component
     private CargoRoute? FindRoute()
     {
         if (QvGameManager.Instance is not { IsLive: true, QvGameMode: 1 }) return null;
-        foreach (var c in Context.Components.All)
-            if (c is CargoRoute r && r.IsActiveAndEnabled) return r;
-        return null;
+        return CargoRoute.Shown(Context);
     }
 }
