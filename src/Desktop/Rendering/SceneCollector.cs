@@ -31,7 +31,7 @@ public sealed class SceneCollector
 
     private void Visit(SceneObject o)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (!o.ShownSelf || o.IsDestroyed) return;
         ObjectsVisited++;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)

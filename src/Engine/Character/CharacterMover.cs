@@ -69,7 +69,7 @@ public sealed partial class CharacterMover : Component, IPhysicsStepListener
         _velocity = Vector3.Zero;
         IsGrounded = false;
         var rot = EngineMath.Yaw(yawDegrees);
-        if (_body is { IsActiveAndEnabled: true }) _body.Teleport(feet, rot);
+        if (_body is { IsShownAndEnabled: true }) _body.Teleport(feet, rot);
         else Owner.SetPositionAndRotation(feet, rot);
     }
 
@@ -103,7 +103,7 @@ public sealed partial class CharacterMover : Component, IPhysicsStepListener
     /// <inheritdoc />
     public void BeforePhysicsStep(float dt)
     {
-        if (!IsActiveAndEnabled || dt <= 0f || _world == null) return;
+        if (!IsShownAndEnabled || dt <= 0f || _world == null) return;
         if (!_placed || Vector3.DistanceSquared(Owner.Position, _lastWritten) > 1f) Place(Owner.Position, _yaw);
         var wish = WishVelocity();
         var horizontal = new Vector3(_velocity.X, 0, _velocity.Z);
@@ -156,7 +156,7 @@ public sealed partial class CharacterMover : Component, IPhysicsStepListener
     {
         var rot = EngineMath.Yaw(_yaw);
         _lastWritten = _feet;
-        if (_body is { Kind: BodyKind.Kinematic, IsActiveAndEnabled: true }) _body.MoveKinematic(_feet, rot);
+        if (_body is { Kind: BodyKind.Kinematic, IsShownAndEnabled: true }) _body.MoveKinematic(_feet, rot);
         else Owner.SetPositionAndRotation(_feet, rot);
     }
 

@@ -34,14 +34,14 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!IsLive || !IsCreated || _owner == null || !_owner.ActiveInHierarchy) return;
+            if (!IsLive || !IsCreated || _owner == null || !_owner.ShownInHierarchy) return;
             if (value) { RaiseShown(); Context.Components.QueueStart(this); }
             else RaiseHidden();
         }
     }
 
     /// <summary>Shown in the hierarchy and enabled.</summary>
-    public bool IsActiveAndEnabled => IsLive && _enabled && _owner != null && _owner.ActiveInHierarchy;
+    public bool IsShownAndEnabled => IsLive && _enabled && _owner != null && _owner.ShownInHierarchy;
 
     /// <summary>The frame's time.</summary>
     protected GameTime Time => Context.Time;

@@ -39,7 +39,7 @@ public sealed class ComponentRegistry
         {
             c.PendingStart = false;
             if (!c.IsLive || c.IsStarted) continue;
-            if (c.IsActiveAndEnabled) c.RunStart();
+            if (c.IsShownAndEnabled) c.RunStart();
             else QueueStart(c);
         }
         _startBatch.Clear();
@@ -51,7 +51,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < n; i++)
         {
             var c = _frame[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) SafeFrame(c, late: false);
+            if (c.IsStarted && c.IsShownAndEnabled) SafeFrame(c, late: false);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < n; i++)
         {
             var c = _late[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) SafeFrame(c, late: true);
+            if (c.IsStarted && c.IsShownAndEnabled) SafeFrame(c, late: true);
         }
     }
 

@@ -111,12 +111,12 @@ public sealed class SceneManager
 
     private static void CreateShown(SceneObject o)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ShownInHierarchy) return;
         foreach (var c in o.Components.ToArray())
         {
             if (c.IsCreated || !c.IsLive) continue;
             c.EnsureCreated();
-            if (c.IsCreated && c.Enabled && c.IsLive && o.ActiveInHierarchy) c.RaiseShown();
+            if (c.IsCreated && c.Enabled && c.IsLive && o.ShownInHierarchy) c.RaiseShown();
         }
         foreach (var child in o.Children.ToArray()) CreateShown(child);
     }

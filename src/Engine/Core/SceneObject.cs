@@ -7,8 +7,8 @@ public sealed partial class SceneObject
 {
     private readonly List<Component> _components = new();
     private readonly List<SceneObject> _children = new();
-    private bool _activeSelf = true;
-    private bool _activeInHierarchy;
+    private bool _shownSelf = true;
+    private bool _shownInHierarchy;
 
     /// <summary>Creates an object under a parent, or at the root of the active scene.</summary>
     public SceneObject(string name, SceneObject? parent = null)
@@ -21,13 +21,13 @@ public sealed partial class SceneObject
             Scene = parent.Scene;
             _parent = parent;
             parent._children.Add(this);
-            _activeInHierarchy = parent._activeInHierarchy;
+            _shownInHierarchy = parent._shownInHierarchy;
         }
         else
         {
             Scene = ctx.Scenes.Active;
             Scene.AddRoot(this);
-            _activeInHierarchy = true;
+            _shownInHierarchy = true;
         }
     }
 
@@ -36,8 +36,11 @@ public sealed partial class SceneObject
     /// <summary>The object's name.</summary>
     public string Name { get; set; }
 
-    /// <summary>The object's tag ("Untagged" when none).</summary>
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object that has none.</summary>
+    public const string NoTag = "";
+
+    /// <summary>The object's tag (<see cref="NoTag"/> when none).</summary>
+    public string Tag { get; set; } = NoTag;
 
     /// <summary>A free integer for authoring (layer, index, kind).</summary>
     public int Layer { get; set; }
@@ -46,10 +49,10 @@ public sealed partial class SceneObject
     public Scene Scene { get; internal set; }
 
     /// <summary>The object's own shown flag.</summary>
-    public bool ActiveSelf => _activeSelf;
+    public bool ShownSelf => _shownSelf;
 
     /// <summary>Shown in the hierarchy: itself and every ancestor shown.</summary>
-    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
+    public bool ShownInHierarchy => _shownInHierarchy && !IsDestroyed;
 
     /// <summary>True once destroyed; a destroyed object takes part in nothing.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -77,19 +80,19 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Shows or hides the object. Showing runs the creation of components first shown now, synchronously.</summary>
-    public void SetActive(bool active)
+    public void SetShown(bool active)
     {
-        if (_activeSelf == active || IsDestroyed) return;
-        _activeSelf = active;
-        bool parentActive = _parent == null || _parent._activeInHierarchy;
+        if (_shownSelf == active || IsDestroyed) return;
+        _shownSelf = active;
+        bool parentActive = _parent == null || _parent._shownInHierarchy;
         RefreshHierarchy(parentActive);
     }
 
     private void RefreshHierarchy(bool parentActive)
     {
-        bool now = parentActive && _activeSelf;
-        if (now == _activeInHierarchy) return;
-        _activeInHierarchy = now;
+        bool now = parentActive && _shownSelf;
+        if (now == _shownInHierarchy) return;
+        _shownInHierarchy = now;
         if (now) OnShownInHierarchy(); else OnHiddenInHierarchy();
     }
 
@@ -136,7 +139,7 @@ public sealed partial class SceneObject
         c.Bind(this);
         _components.Add(c);
         Context.Components.Register(c);
-        if (_activeInHierarchy && !IsDestroyed && !Context.Scenes.IsAuthoring)
+        if (_shownInHierarchy && !IsDestroyed && !Context.Scenes.IsAuthoring)
         {
             c.EnsureCreated();
             if (c.IsCreated && c.Enabled && c.IsLive) c.RaiseShown();
@@ -156,7 +159,7 @@ public sealed partial class SceneObject
     /// <summary>The first live component of the type on this object or its descendants (depth first), or null.</summary>
     public T? GetComponentInChildren<T>(bool includeHidden = true) where T : class
     {
-        if (!includeHidden && !ActiveInHierarchy) return null;
+        if (!includeHidden && !ShownInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         for (int i = 0; i < _children.Count; i++)
@@ -170,7 +173,7 @@ public sealed partial class SceneObject
     /// <summary>Adds every live component of the type in this subtree to the list (depth first).</summary>
     public void GetComponentsInChildren<T>(List<T> into, bool includeHidden = true) where T : class
     {
-        if (!includeHidden && !ActiveInHierarchy) return;
+        if (!includeHidden && !ShownInHierarchy) return;
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T t && _components[i].IsLive) into.Add(t);
         for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(into, includeHidden);
@@ -231,7 +234,7 @@ public sealed partial class SceneObject
         else Scene.AddRoot(this);
         if (keepWorldPlacement) SetWorldMatrix(world);
         MarkDirty();
-        RefreshHierarchy(parent == null || parent._activeInHierarchy);
+        RefreshHierarchy(parent == null || parent._shownInHierarchy);
     }
 
     internal void DetachFromParentForDestroy()

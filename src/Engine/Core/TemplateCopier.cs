@@ -13,7 +13,7 @@ public static class TemplateCopier
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     /// <summary>Copies a template under a parent (null: scene root) and creates the copy's shown components.</summary>
-    public static SceneObject Instantiate(SceneObject template, SceneObject? parent)
+    public static SceneObject Copy(SceneObject template, SceneObject? parent)
     {
         var ctx = EngineContext.Current;
         var objects = new Dictionary<SceneObject, SceneObject>(ReferenceEqualityComparer.Instance);
@@ -59,7 +59,7 @@ public static class TemplateCopier
         o.LocalPosition = src.LocalPosition;
         o.LocalRotation = src.LocalRotation;
         o.LocalScale = src.LocalScale;
-        if (!src.ActiveSelf) o.SetActive(false);
+        if (!src.ShownSelf) o.SetShown(false);
         map[src] = o;
         foreach (var child in src.Children)
             if (!child.IsDestroyed) CopyObjects(child, o, map);

@@ -219,7 +219,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             scenes.Loaded -= rejoin;
             foreach (var c in survivors)
             {
-                if (!c.IsActiveAndEnabled || c.Owner.Scene != scene) continue;
+                if (!c.IsShownAndEnabled || c.Owner.Scene != scene) continue;
                 if (c is RigidBody b) For(scene).Register(b);
                 else if (c is Collider col) For(scene).Register(col);
             }

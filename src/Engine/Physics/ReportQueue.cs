@@ -46,7 +46,7 @@ internal sealed class ReportQueue
 
     private void SendTo(SceneObject target, ReportKind kind, SceneObject other)
     {
-        if (!target.ActiveInHierarchy) return;
+        if (!target.ShownInHierarchy) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -17,7 +17,7 @@ public sealed class Camera : Component
     {
         Camera? best = null;
         foreach (var c in ctx.Components.All)
-            if (c is Camera cam && cam.IsActiveAndEnabled && (best == null || cam.Depth > best.Depth)) best = cam;
+            if (c is Camera cam && cam.IsShownAndEnabled && (best == null || cam.Depth > best.Depth)) best = cam;
         return best;
     }
 }

@@ -50,9 +50,9 @@ public sealed class Button : UiElement
     {
         get
         {
-            if (!IsActiveAndEnabled || !Interactable) return false;
+            if (!IsShownAndEnabled || !Interactable) return false;
             var canvas = Owner.GetComponentInParent<Canvas>();
-            return canvas == null || (canvas.DrawEnabled && canvas.IsActiveAndEnabled);
+            return canvas == null || (canvas.DrawEnabled && canvas.IsShownAndEnabled);
         }
     }
 

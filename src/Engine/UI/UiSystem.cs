@@ -61,7 +61,7 @@ public sealed class UiSystem
         for (int i = 0; i < _registered.Count; i++)
         {
             var c = _registered[i];
-            if (c.IsActiveAndEnabled && c.Owner.Scene == _ctx.Scenes.Active && !IsNested(c)) _canvases.Add(c);
+            if (c.IsShownAndEnabled && c.Owner.Scene == _ctx.Scenes.Active && !IsNested(c)) _canvases.Add(c);
         }
         SortCanvases();
         var full = new UiRect(0, 0, CanvasSize.X, CanvasSize.Y);
@@ -101,7 +101,7 @@ public sealed class UiSystem
         for (int i = 0; i < kids.Count; i++)
         {
             var k = kids[i];
-            if (!k.ActiveInHierarchy) continue;
+            if (!k.ShownInHierarchy) continue;
             var childRect = rect;
             var comps = k.Components;
             for (int j = 0; j < comps.Count; j++)
@@ -217,7 +217,7 @@ public sealed class UiSystem
     {
         for (int i = _drawList.Count - 1; i >= 0; i--)
         {
-            if (_drawList[i] is Panel { BackButton: { } back } && back.IsUsable && back.IsActiveAndEnabled)
+            if (_drawList[i] is Panel { BackButton: { } back } && back.IsUsable && back.IsShownAndEnabled)
             {
                 back.Press();
                 return true;

@@ -8,6 +8,6 @@ internal static class CanvasCheck
     public static bool Draws(SceneObject o)
     {
         var canvas = o.GetComponentInParent<Canvas>();
-        return canvas == null || (canvas.DrawEnabled && canvas.IsActiveAndEnabled);
+        return canvas == null || (canvas.DrawEnabled && canvas.IsShownAndEnabled);
     }
 }

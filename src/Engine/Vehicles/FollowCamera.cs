@@ -74,7 +74,7 @@ public sealed class FollowCamera : Component
         ReadOrbitAndZoom(Time.RealDeltaTime);
         var focus = target.Position;
         var trailer = Trailer;
-        if (trailer != null && !trailer.IsDestroyed && trailer.ActiveInHierarchy) focus = Vector3.Lerp(focus, trailer.Position, 0.35f);
+        if (trailer != null && !trailer.IsDestroyed && trailer.ShownInHierarchy) focus = Vector3.Lerp(focus, trailer.Position, 0.35f);
         float heading = HeadingOf(target);
         _yaw = _snap ? heading : LerpAngle(_yaw, heading, EngineMath.Damp(TurnSmoothing, dt));
         float yaw = (_yaw + _orbitYaw) * EngineMath.Deg2Rad;

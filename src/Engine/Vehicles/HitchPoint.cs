@@ -39,7 +39,7 @@ public sealed class HitchPoint : Component
         var otherHitch = other.GetComponent<HitchPoint>();
         if (otherHitch == null || otherHitch.Trailer == trailer) return;
         var puller = otherHitch.Vehicle;
-        if (puller == null || !puller.IsActiveAndEnabled) return;
+        if (puller == null || !puller.IsShownAndEnabled) return;
         trailer.HitchReached(puller, otherHitch);
     }
 }

@@ -38,8 +38,8 @@ public sealed class OnScreenDrivingControls : UiElement
     private void ShowMode(MobileInputMode mode)
     {
         _shown = mode;
-        WheelControls?.SetActive(mode == MobileInputMode.SteeringWheel);
-        ButtonControls?.SetActive(mode == MobileInputMode.Buttons);
+        WheelControls?.SetShown(mode == MobileInputMode.SteeringWheel);
+        ButtonControls?.SetShown(mode == MobileInputMode.Buttons);
     }
 
     private SceneObject BuildButtons()

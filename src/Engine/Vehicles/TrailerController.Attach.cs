@@ -71,13 +71,13 @@ public partial class TrailerController
     /// <summary>Hides the support stands.</summary>
     protected virtual void HideSupportStands()
     {
-        foreach (var s in SupportStands) if (s is { IsLive: true }) s.SetActive(false);
+        foreach (var s in SupportStands) if (s is { IsLive: true }) s.SetShown(false);
     }
 
     /// <summary>Shows the support stands again (on detaching).</summary>
     protected virtual void ShowSupportStands()
     {
-        foreach (var s in SupportStands) if (s is { IsLive: true }) s.SetActive(true);
+        foreach (var s in SupportStands) if (s is { IsLive: true }) s.SetShown(true);
     }
 
     /// <summary>Points the follow camera at the puller and this trailer, when it follows the puller (or nothing).</summary>

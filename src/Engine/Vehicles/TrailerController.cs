@@ -85,7 +85,7 @@ public partial class TrailerController : Component, IPhysicsStepListener
         }
         TakesPart = true;
         _world = PhysicsWorld.For(Owner.Scene);
-        foreach (var l in BrakeLights) l?.SetActive(false);
+        foreach (var l in BrakeLights) l?.SetShown(false);
         for (int i = Wheels.Count - 1; i >= 0; i--)
         {
             if (Wheels[i] is { Radius: > 0f }) continue;
@@ -138,7 +138,7 @@ public partial class TrailerController : Component, IPhysicsStepListener
         var puller = Puller;
         if (puller != null)
         {
-            if (!puller.IsActiveAndEnabled || !(_joint?.IsValid ?? false)) Detach();
+            if (!puller.IsShownAndEnabled || !(_joint?.IsValid ?? false)) Detach();
             else if (puller.PlayerControlled && Context.Input.WasPressed(InputAction.Detach)) Detach();
         }
         float travel = SuspensionTravel;
@@ -151,7 +151,7 @@ public partial class TrailerController : Component, IPhysicsStepListener
         bool on = Puller is { AppliedBrake: > 0.1f };
         if (on == _lightsOn) return;
         _lightsOn = on;
-        foreach (var l in BrakeLights) if (l is { IsLive: true }) l.SetActive(on);
+        foreach (var l in BrakeLights) if (l is { IsLive: true }) l.SetShown(on);
     }
 
     /// <summary>Called by the trailer's hitch point when it reaches a puller's hitch point.</summary>

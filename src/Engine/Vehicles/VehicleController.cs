@@ -157,7 +157,7 @@ public sealed partial class VehicleController : Component, IPhysicsStepListener
     {
         var body = _body;
         var solver = _solver;
-        if (body == null || solver == null || !IsActiveAndEnabled || dt <= 0f) return;
+        if (body == null || solver == null || !IsShownAndEnabled || dt <= 0f) return;
         if (PlayerControlled) ReadPlayerInput();
         UpdateSteering(dt);
         if (!body.IsAwake)

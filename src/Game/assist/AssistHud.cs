@@ -33,6 +33,6 @@ internal static class AssistHud
         banner.ToggleButton = button;
         banner.OffColor = Grey;
         banner.OnColor = Orange;
-        panel.Owner.SetActive(false);
+        panel.Owner.SetShown(false);
     }
 }

@@ -35,7 +35,7 @@ public sealed class Autopilot : Component
     public static Autopilot? Current(EngineContext ctx)
     {
         var found = ctx.Components.FindFirst<Autopilot>();
-        return found is { IsActiveAndEnabled: true } ? found : null;
+        return found is { IsShownAndEnabled: true } ? found : null;
     }
 
     /// <summary>Makes the scenario runner's <c>autopilot on|off</c> switch this game's autopilot.</summary>
@@ -108,7 +108,7 @@ public sealed class Autopilot : Component
             SwitchOff("the player took over");
             return;
         }
-        if (_tractor is not { IsActiveAndEnabled: true })
+        if (_tractor is not { IsShownAndEnabled: true })
         {
             SwitchOff("the tractor is gone");
             return;

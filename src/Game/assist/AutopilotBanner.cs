@@ -43,7 +43,7 @@ public sealed class AutopilotBanner : Component
         int state = Autopilot is { IsOn: true } ? 0 : Cruise is { IsOn: true } c ? Math.Max(1, c.TargetKmh) : -1;
         if (state == _shown) return;
         _shown = state;
-        Panel?.SetActive(state >= 0);
+        Panel?.SetShown(state >= 0);
         if (Text != null && state >= 0) Text.Text = state == 0 ? AutopilotText : CruiseText(state);
         if (ToggleButton != null) ToggleButton.Color = state == 0 ? OnColor : OffColor;
     }

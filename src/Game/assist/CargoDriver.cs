@@ -31,7 +31,7 @@ public sealed class CargoDriver : IAutopilotDriver
         _tractor = tractor;
         _trolley = trolley;
         _follower = new PathFollower(tractor, path);
-        _phase = trolley is { IsActiveAndEnabled: true, IsAttached: false } ? Phase.Hitching : Phase.Driving;
+        _phase = trolley is { IsShownAndEnabled: true, IsAttached: false } ? Phase.Hitching : Phase.Driving;
         if (_phase == Phase.Hitching) _hitch = new ReverseHitch(tractor, trolley!);
     }
 
@@ -44,7 +44,7 @@ public sealed class CargoDriver : IAutopilotDriver
             problem = "this level has no road to follow";
             return null;
         }
-        if (trolley is { IsActiveAndEnabled: true, IsAttached: false } && !ReverseHitch.CanReach(tractor, trolley))
+        if (trolley is { IsShownAndEnabled: true, IsAttached: false } && !ReverseHitch.CanReach(tractor, trolley))
         {
             problem = "back the tractor up to the trolley first";
             return null;

@@ -73,7 +73,7 @@ public sealed class CruiseControl : Component
         if (input.WasPressed(InputAction.CruiseUp)) Adjust(1);
         if (input.WasPressed(InputAction.CruiseDown)) Adjust(-1);
         var vehicle = _vehicle;
-        if (vehicle == null || !vehicle.IsActiveAndEnabled || !vehicle.PlayerControlled || !vehicle.EngineOn || vehicle.IsReverseGear
+        if (vehicle == null || !vehicle.IsShownAndEnabled || !vehicle.PlayerControlled || !vehicle.EngineOn || vehicle.IsReverseGear
             || Autopilot is { IsOn: true } || PlayerBrakes())
         {
             Cancel();

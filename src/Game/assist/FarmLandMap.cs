@@ -17,7 +17,7 @@ public static class FarmLandMap
     {
         foreach (var o in manager.QvToolsOnGround)
         {
-            if (o is not { IsLive: true, ActiveInHierarchy: true }) continue;
+            if (o is not { IsLive: true, ShownInHierarchy: true }) continue;
             var volume = o.FindDescendant("PickUp");
             return (volume ?? o).Position with { Y = o.Position.Y };
         }
@@ -57,7 +57,7 @@ public static class FarmLandMap
         var inside = new List<SceneObject>();
         foreach (var c in cells)
         {
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsShownAndEnabled) continue;
             var p = c.Owner.Position;
             if (p.X > fenceMin.X && p.X < fenceMax.X && p.Z > fenceMin.Y && p.Z < fenceMax.Y) inside.Add(c.Owner);
         }

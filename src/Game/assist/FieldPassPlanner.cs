@@ -68,7 +68,7 @@ public sealed class FieldPassPlanner
     {
         get
         {
-            _cells.RemoveAll(static c => !c.IsLive || !c.ActiveInHierarchy);
+            _cells.RemoveAll(static c => !c.IsLive || !c.ShownInHierarchy);
             return _cells.Count;
         }
     }

@@ -32,12 +32,12 @@ public sealed class BindingsPanel : Component
     public int Page { get; private set; }
 
     /// <summary>True while the screen is shown.</summary>
-    public bool IsOpen => Owner.ActiveSelf;
+    public bool IsOpen => Owner.ShownSelf;
 
     /// <summary>Opens the screen on its first page.</summary>
     public void Open()
     {
-        Owner.SetActive(true);
+        Owner.SetShown(true);
         ShowPage(Page);
     }
 
@@ -45,7 +45,7 @@ public sealed class BindingsPanel : Component
     public void Close()
     {
         ControlBindings.For(Context)?.CancelCapture();
-        Owner.SetActive(false);
+        Owner.SetShown(false);
     }
 
     /// <summary>Shows a page of actions.</summary>
@@ -86,11 +86,11 @@ public sealed class BindingsPanel : Component
         for (int row = 0; row < Captions.Count; row++)
         {
             bool used = row < actions.Length;
-            Captions[row].Owner.SetActive(used);
+            Captions[row].Owner.SetShown(used);
             for (int s = 0; s < BindingSlot.Count; s++)
             {
                 var button = Slots[row * BindingSlot.Count + s];
-                button.Owner.SetActive(used);
+                button.Owner.SetShown(used);
                 if (!used) continue;
                 bool capturing = bindings is { IsCapturing: true } && bindings.CaptureAction == actions[row] && bindings.CaptureSlot == s;
                 string text = bindings?.SlotText(actions[row], s) ?? "";

@@ -45,7 +45,7 @@ internal static class BindingsPanelBuilder
         var back = Button(o, "BindingsBack", "BACK", Width - 240, 548, 200, 40, Green, 22f);
         back.Bind(screen.Close);
         panel.BackButton = back;
-        o.SetActive(false);
+        o.SetShown(false);
         return screen;
     }
 }

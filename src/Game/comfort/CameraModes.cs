@@ -56,7 +56,7 @@ public sealed class CameraModes : Component
         c.FieldOfView = fov;
         c.Near = near;
         c.Far = 900f;
-        o.SetActive(false);
+        o.SetShown(false);
         return c;
     }
 
@@ -72,7 +72,7 @@ public sealed class CameraModes : Component
         if (ModeLabel != null)
         {
             ModeLabel.Text = ModeTexts[(int)mode];
-            ModeLabel.Owner.SetActive(true);
+            ModeLabel.Owner.SetShown(true);
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class CameraModes : Component
         Show(_cab, tractor != null && Mode == CameraMode.Cab);
         Show(_top, tractor != null && Mode == CameraMode.TopDown);
         Show(_rear, tractor != null && RearViewOn);
-        if (_labelLeft > 0f && (_labelLeft -= Time.RealDeltaTime) <= 0f) ModeLabel?.Owner.SetActive(false);
+        if (_labelLeft > 0f && (_labelLeft -= Time.RealDeltaTime) <= 0f) ModeLabel?.Owner.SetShown(false);
     }
 
     private void UpdateRearView(VehicleController? vehicle, float dt)
@@ -180,6 +180,6 @@ public sealed class CameraModes : Component
 
     private static void Show(Camera? c, bool on)
     {
-        if (c != null && c.Owner.ActiveSelf != on) c.Owner.SetActive(on);
+        if (c != null && c.Owner.ShownSelf != on) c.Owner.SetShown(on);
     }
 }

@@ -33,6 +33,6 @@ public sealed class ControlPrompts : Component
             if (keys.Length > 0) parts.Add(keys + "  " + word);
         }
         Target.Text = string.Join("     ", parts);
-        Target.Owner.SetActive(parts.Count > 0);
+        Target.Owner.SetShown(parts.Count > 0);
     }
 }

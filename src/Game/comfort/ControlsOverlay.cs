@@ -24,7 +24,7 @@ public sealed class ControlsOverlay : Component
     public Label? Extra;
 
     /// <summary>True while the list is shown.</summary>
-    public bool IsOpen => Panel is { Owner.ActiveSelf: true };
+    public bool IsOpen => Panel is { Owner.ShownSelf: true };
 
     /// <inheritdoc />
     protected internal override void Frame()
@@ -46,7 +46,7 @@ public sealed class ControlsOverlay : Component
         if (Panel == null) return;
         _toggledFrame = Time.FrameCount;
         LevelPause.PauseWithoutAd(Context);
-        Panel.Owner.SetActive(true);
+        Panel.Owner.SetShown(true);
         Refresh();
     }
 
@@ -55,7 +55,7 @@ public sealed class ControlsOverlay : Component
     {
         if (Panel == null) return;
         _toggledFrame = Time.FrameCount;
-        Panel.Owner.SetActive(false);
+        Panel.Owner.SetShown(false);
         LevelPause.KeepPausedThisFrame(Context);
     }
 

@@ -32,7 +32,7 @@ internal static class ControlsOverlayBuilder
         var close = Button(o, "ControlsOverlayClose", "CLOSE", Width - 240, Height - 62, 200, 46, Green, 22f);
         close.Bind(overlay.Close);
         panel.BackButton = close;
-        o.SetActive(false);
+        o.SetShown(false);
         return overlay;
     }
 }

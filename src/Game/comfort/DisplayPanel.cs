@@ -40,12 +40,12 @@ public sealed class DisplayPanel : Component
     /// <summary>Opens the screen.</summary>
     public void Open()
     {
-        Owner.SetActive(true);
+        Owner.SetShown(true);
         Refresh();
     }
 
     /// <summary>Closes the screen.</summary>
-    public void Close() => Owner.SetActive(false);
+    public void Close() => Owner.SetShown(false);
 
     /// <summary>A window mode button (0 windowed, 1 borderless, 2 fullscreen).</summary>
     public void SetMode(int mode)

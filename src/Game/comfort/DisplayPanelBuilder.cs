@@ -40,7 +40,7 @@ internal static class DisplayPanelBuilder
         var back = Button(o, "DisplayBack", "BACK", Width - 240, 476, 200, 46, Green, 22f);
         back.Bind(screen.Close);
         panel.BackButton = back;
-        o.SetActive(false);
+        o.SetShown(false);
         return screen;
     }
 

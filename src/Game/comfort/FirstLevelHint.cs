@@ -30,7 +30,7 @@ public sealed class FirstLevelHint : Component
     public Label? Text;
 
     /// <summary>True while the hint is up.</summary>
-    public bool IsShown => Panel is { ActiveSelf: true };
+    public bool IsShown => Panel is { ShownSelf: true };
 
     /// <inheritdoc />
     protected override void Started()
@@ -40,7 +40,7 @@ public sealed class FirstLevelHint : Component
         if (key == null || Context.Store.GetInt(key) == 1) { Hide(); return; }
         Context.Store.SetInt(key, 1);
         _left = ShowSeconds;
-        Panel?.SetActive(true);
+        Panel?.SetShown(true);
         Refresh();
     }
 
@@ -54,7 +54,7 @@ public sealed class FirstLevelHint : Component
     }
 
     /// <summary>Hides the hint (its close button).</summary>
-    public void Hide() => Panel?.SetActive(false);
+    public void Hide() => Panel?.SetShown(false);
 
     private void Refresh()
     {

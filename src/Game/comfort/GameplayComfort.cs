@@ -33,7 +33,7 @@ public static class GameplayComfort
         cameras.Manager = manager;
         cameras.ModeLabel = Label(hud, "CameraModeText", "", 0, 0, 420, 36, 24f, TextAlign.Center, bold: true);
         cameras.ModeLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(420, 36));
-        cameras.ModeLabel.Owner.SetActive(false);
+        cameras.ModeLabel.Owner.SetShown(false);
         root.AddComponent<ReverseGuide>().Manager = manager;
 
         var fade = Canvas("ComfortFade", FadeSortOrder).Owner;
@@ -41,7 +41,7 @@ public static class GameplayComfort
         cover.Stretch();
         cover.Corner = 0f;
         cover.Color = Rgba.Clear;
-        cover.Owner.SetActive(false);
+        cover.Owner.SetShown(false);
         var recovery = root.AddComponent<Recovery>();
         recovery.Manager = manager;
         recovery.Fade = cover;
@@ -89,7 +89,7 @@ public static class GameplayComfort
         var close = Button(panel.Owner, "FirstLevelHintClose", "", 660 - 40, 6, 34, 34, Grey);
         close.Icon = "close";
         close.Bind(hint.Hide);
-        panel.Owner.SetActive(false);
+        panel.Owner.SetShown(false);
     }
 
     private static void AddPauseButton(EngineContext ctx, ControlsOverlay overlay)

@@ -11,7 +11,7 @@ namespace FurrowFreight.Game.Comfort;
 public static class LevelPause
 {
     /// <summary>The in-play menu of the running level, or null outside a level.</summary>
-    public static QvPlayUI? Menu(EngineContext ctx) => ctx.Components.FindFirst<QvPlayUI>() is { IsActiveAndEnabled: true } ui ? ui : null;
+    public static QvPlayUI? Menu(EngineContext ctx) => ctx.Components.FindFirst<QvPlayUI>() is { IsShownAndEnabled: true } ui ? ui : null;
 
     /// <summary>True while a level runs unpaused with no outcome under way, so a pause makes sense.</summary>
     public static bool CanPause(EngineContext ctx, out QvPlayUI? menu)
@@ -20,14 +20,14 @@ public static class LevelPause
         if (menu == null || menu.IsPaused || ctx.Time.Scale < 0.5f) return false;
         if (ctx.Overlay is { IsBlocking: true }) return false;
         return QvGameManager.Instance is not { IsLive: true } m
-            || (!m.isQvEnter && m.QvLevelComplete is not { ActiveInHierarchy: true } && m.QvLevelFail is not { ActiveInHierarchy: true });
+            || (!m.isQvEnter && m.QvLevelComplete is not { ShownInHierarchy: true } && m.QvLevelFail is not { ShownInHierarchy: true });
     }
 
     /// <summary>Pauses the level when it runs; true when it did.</summary>
     public static bool PauseWithoutAd(EngineContext ctx)
     {
         if (!CanPause(ctx, out var menu) || menu == null) return false;
-        menu.QvPausePanel?.SetActive(true);
+        menu.QvPausePanel?.SetShown(true);
         ctx.Time.Scale = QvPlayUI.PausedTimeScale;
         return true;
     }
@@ -45,7 +45,7 @@ public static class LevelPause
         var menu = Menu(ctx);
         if (menu is not { IsPaused: true }) return;
         menu.QvResumeGame();
-        menu.QvPausePanel?.SetActive(true);
+        menu.QvPausePanel?.SetShown(true);
         ctx.Time.Scale = QvPlayUI.PausedTimeScale;
     }
 }

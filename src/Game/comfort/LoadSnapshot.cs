@@ -34,7 +34,7 @@ public sealed class LoadSnapshot
         foreach (var (piece, onBed) in list)
         {
             // Pieces of the loads not on show stay hidden under their holders; only the level's load is put back.
-            if (!piece.IsLive || !piece.ActiveInHierarchy) continue;
+            if (!piece.IsLive || !piece.ShownInHierarchy) continue;
             var pose = trolleyPose.Apply(onBed);
             var body = piece.GetComponent<RigidBody>();
             if (body != null) body.Teleport(pose.Position, pose.Rotation);

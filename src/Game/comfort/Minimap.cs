@@ -146,7 +146,7 @@ public sealed class Minimap : Component
         {
             var mark = _checkpointMarks[i];
             bool waiting = route.Checkpoints[i] is { IsLive: true };
-            if (mark.Owner.ActiveSelf != waiting) mark.Owner.SetActive(waiting);
+            if (mark.Owner.ShownSelf != waiting) mark.Owner.SetShown(waiting);
             if (!waiting) continue;
             bool next = !nextFound;
             nextFound = true;
@@ -161,7 +161,7 @@ public sealed class Minimap : Component
     {
         var found = new List<QvCropManager>();
         Context.Components.FindAll(found);
-        foreach (var c in found) if (c.Owner.ActiveInHierarchy) _cells.Add(c);
+        foreach (var c in found) if (c.Owner.ShownInHierarchy) _cells.Add(c);
         if (_cells.Count == 0) return;
         var points = new List<Vector2>(_cells.Count);
         foreach (var c in _cells) points.Add(new Vector2(c!.Owner.Position.X, c.Owner.Position.Z));
@@ -172,7 +172,7 @@ public sealed class Minimap : Component
         {
             var mark = new SceneObject("MinimapCells", Owner).AddComponent<Image>();
             mark.Color = CellColor;
-            if (bins.Total(b) == 0) mark.Owner.SetActive(false);
+            if (bins.Total(b) == 0) mark.Owner.SetShown(false);
             _binMarks.Add(mark);
         }
         _toolObject = WaitingTool(m);
@@ -216,7 +216,7 @@ public sealed class Minimap : Component
 
     private static SceneObject? WaitingTool(QvGameManager m)
     {
-        foreach (var t in m.QvToolsOnGround) if (t is { IsLive: true, ActiveInHierarchy: true }) return t;
+        foreach (var t in m.QvToolsOnGround) if (t is { IsLive: true, ShownInHierarchy: true }) return t;
         return null;
     }
 
@@ -237,12 +237,12 @@ public sealed class Minimap : Component
             _cells[i] = null;
             int left = bins.Left(bin);
             var mark = _binMarks[bin];
-            if (left == 0) mark.Owner.SetActive(false);
+            if (left == 0) mark.Owner.SetShown(false);
             else mark.Color = CellColor.WithAlpha((byte)(90 + 165 * left / bins.Total(bin)));
         }
-        if (_tool != null && _toolObject is not { IsLive: true, ActiveInHierarchy: true } && _tool.Owner.ActiveSelf)
+        if (_tool != null && _toolObject is not { IsLive: true, ShownInHierarchy: true } && _tool.Owner.ShownSelf)
         {
-            _tool.Owner.SetActive(false);
+            _tool.Owner.SetShown(false);
             FitField(null, null);
         }
         if (bins.Remaining == _shownRemaining || Caption == null) return;

@@ -98,12 +98,12 @@ public sealed class Recovery : Component
     private IEnumerable<Wait> Run()
     {
         IsRecovering = true;
-        Fade?.Owner.SetActive(true);
+        Fade?.Owner.SetShown(true);
         foreach (var w in FadeTo(1f)) yield return w;
         Place();
         yield return Wait.NextFrame;
         foreach (var w in FadeTo(0f)) yield return w;
-        Fade?.Owner.SetActive(false);
+        Fade?.Owner.SetShown(false);
         IsRecovering = false;
     }
 

@@ -52,7 +52,7 @@ public sealed class ReverseGuide : Component
             var r = mark.AddComponent<ModelRenderer>();
             r.Model = MarkModel;
             r.CastShadows = false;
-            mark.SetActive(false);
+            mark.SetShown(false);
             _marks[i] = mark;
         }
     }
@@ -69,7 +69,7 @@ public sealed class ReverseGuide : Component
         float baseY = trailer!.Owner.Position.Y;
         for (int i = 0; i < MarkCount; i++)
         {
-            if (i >= n) { if (_marks[i].ActiveSelf) _marks[i].SetActive(false); continue; }
+            if (i >= n) { if (_marks[i].ShownSelf) _marks[i].SetShown(false); continue; }
             // The tail trails the axle along the line from the hitch; the hitch of mark i is near enough the previous axle.
             var from = i == 0 ? hitch : _points[i - 1];
             var along = _points[i] - from;
@@ -77,7 +77,7 @@ public sealed class ReverseGuide : Component
             var p = new Vector3(tail.X, baseY + 3f, tail.Y);
             float y = world.Raycast(p, -Vector3.UnitY, 8f, out var hit, Ground) ? hit.Point.Y : baseY;
             _marks[i].Position = new Vector3(p.X, y + 0.03f, p.Z);
-            if (!_marks[i].ActiveSelf) _marks[i].SetActive(true);
+            if (!_marks[i].ShownSelf) _marks[i].SetShown(true);
         }
         _shown = true;
     }
@@ -127,6 +127,6 @@ public sealed class ReverseGuide : Component
     {
         if (_shown == on) return;
         _shown = on;
-        foreach (var mark in _marks) mark.SetActive(on);
+        foreach (var mark in _marks) mark.SetShown(on);
     }
 }

@@ -41,13 +41,13 @@ public sealed class FieldOverlay : Component
     public Rgba WorkedColor { get; set; } = new(120, 160, 100, 90);
 
     /// <summary>True while the map is shown.</summary>
-    public bool IsOpen => MapPanel != null && MapPanel.Owner.ActiveSelf;
+    public bool IsOpen => MapPanel != null && MapPanel.Owner.ShownSelf;
 
     /// <summary>How many cells the map marks as still to work (-1 before it has found the land).</summary>
     public int Remaining => _cells.Count == 0 ? -1 : _shownRemaining;
 
     /// <summary>Shows or hides the map.</summary>
-    public void Toggle() => MapPanel?.Owner.SetActive(!IsOpen);
+    public void Toggle() => MapPanel?.Owner.SetShown(!IsOpen);
 
     /// <inheritdoc />
     protected internal override void Frame()
@@ -69,7 +69,7 @@ public sealed class FieldOverlay : Component
         _found.Clear();
         Context.Components.FindAll(_found);
         for (int i = 0; i < _found.Count; i++)
-            if (_found[i].Owner.ActiveInHierarchy) _cells.Add(_found[i]);
+            if (_found[i].Owner.ShownInHierarchy) _cells.Add(_found[i]);
         _found.Clear();
         if (_cells.Count == 0 || MapPanel == null || CellLayer == null) return;
         _min = new Vector2(float.MaxValue);

@@ -140,22 +140,22 @@ public sealed class QvCropManager : Component
             return;
         }
         if (own == null || parentObject01 == null) return;
-        var copy = TemplateCopier.Instantiate(own, null);
+        var copy = TemplateCopier.Copy(own, null);
         copy.SetPositionAndRotation(own.Position, own.Rotation);
         copy.SetParent(parentObject01, keepWorldPlacement: true);
         // The stage objects are hidden in the cell, and so is a fresh copy of one: the copy is what shows the stage.
-        copy.SetActive(true);
+        copy.SetShown(true);
     }
 
     private static void Show(SceneObject? stage)
     {
-        if (stage is { IsLive: true }) stage.SetActive(true);
+        if (stage is { IsLive: true }) stage.SetShown(true);
     }
 
     private static void Free(SceneObject? stage)
     {
         if (stage is not { IsLive: true }) return;
-        stage.SetActive(true);
+        stage.SetShown(true);
         stage.SetParent(null, keepWorldPlacement: true);
     }
 }

@@ -41,19 +41,19 @@ public sealed class QvPlayer : Component
         if (QvGameMode == 2)
         {
             QvCurrentTool = store.GetInt(Keys.CurrentTool);
-            for (int i = 0; i < tractorTool.Count; i++) tractorTool[i]?.SetActive(false);
+            for (int i = 0; i < tractorTool.Count; i++) tractorTool[i]?.SetShown(false);
             if (QvCurrentTool == 4)
             {
-                QvCube?.SetActive(false);
-                QvAttachPoint?.SetActive(true);
+                QvCube?.SetShown(false);
+                QvAttachPoint?.SetShown(true);
             }
             else
             {
-                QvAttachPoint?.SetActive(false);
-                QvCube?.SetActive(true);
+                QvAttachPoint?.SetShown(false);
+                QvCube?.SetShown(true);
             }
         }
-        else if (QvGameMode == 1) QvAttachPoint?.SetActive(true);
+        else if (QvGameMode == 1) QvAttachPoint?.SetShown(true);
     }
 
     /// <inheritdoc />
@@ -87,25 +87,25 @@ public sealed class QvPlayer : Component
     public override void TriggerStay(SceneObject other)
     {
         if (other.Tag != "MainTriggerLand") return;
-        if (QvGameManager.Instance is { IsLive: true } manager && !manager.isQvToolAttached) manager.QvAttachToolText?.SetActive(true);
+        if (QvGameManager.Instance is { IsLive: true } manager && !manager.isQvToolAttached) manager.QvAttachToolText?.SetShown(true);
     }
 
     /// <inheritdoc />
     public override void TriggerExit(SceneObject other)
     {
         if (other.Tag != "MainTriggerLand") return;
-        if (QvGameManager.Instance is { IsLive: true } manager) manager.QvAttachToolText?.SetActive(false);
+        if (QvGameManager.Instance is { IsLive: true } manager) manager.QvAttachToolText?.SetShown(false);
     }
 
     private void EnterLand(QvGameManager manager, SceneObject volume)
     {
         if (!manager.isQvToolAttached)
         {
-            manager.QvAttachToolText?.SetActive(true);
+            manager.QvAttachToolText?.SetShown(true);
             return;
         }
         Remove(volume);
-        manager.QvFillBar?.SetActive(true);
+        manager.QvFillBar?.SetShown(true);
         switch (QvCurrentTool)
         {
             case 1: EnableAnimator(0); break;
@@ -127,13 +127,13 @@ public sealed class QvPlayer : Component
         {
             int k = QvCurrentTool - 1;
             if (k < 0 || k >= tractorTool.Count || tractorTool[k] == null) return;
-            tractorTool[k].SetActive(true);
+            tractorTool[k].SetShown(true);
             if (manager == null || k >= manager.QvToolsOnGround.Count || manager.QvToolsOnGround[k] == null) return;
-            manager.QvToolsOnGround[k].SetActive(false);
+            manager.QvToolsOnGround[k].SetShown(false);
             manager.isQvToolAttached = true;
         }
         int land = Context.Store.GetInt(Keys.CurrentLand);
-        if (land >= 1 && land <= QvPoint.Count) QvPoint[land - 1]?.SetActive(true);
+        if (land >= 1 && land <= QvPoint.Count) QvPoint[land - 1]?.SetShown(true);
     }
 
     private void EnableAnimator(int toolIndex)

@@ -15,8 +15,8 @@ public sealed class QvShowCurrentTool : Component
     protected override void Started()
     {
         QvCurrentTool = Context.Store.GetInt(Keys.CurrentTool);
-        for (int i = 0; i < QvFarmingTool.Count; i++) QvFarmingTool[i]?.SetActive(false);
+        for (int i = 0; i < QvFarmingTool.Count; i++) QvFarmingTool[i]?.SetShown(false);
         int k = QvCurrentTool - 1;
-        if (k >= 0 && k < QvFarmingTool.Count && QvFarmingTool[k] is { IsLive: true } tool) tool.SetActive(true);
+        if (k >= 0 && k < QvFarmingTool.Count && QvFarmingTool[k] is { IsLive: true } tool) tool.SetShown(true);
     }
 }

@@ -27,11 +27,11 @@ public class QvTrailer : TrailerController
     protected override void BeforeHandToSimulation(VehicleController puller)
     {
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvTrailorAttachSoundPlay();
-        if (trolleyArrow is { IsLive: true }) trolleyArrow.SetActive(false);
+        if (trolleyArrow is { IsLive: true }) trolleyArrow.SetShown(false);
         if (QvPoint.Count > 0)
         {
             int land = Context.Store.GetInt(Keys.CurrentLand);
-            if (land >= 1 && land <= QvPoint.Count && QvPoint[land - 1] is { IsLive: true } marker) marker.SetActive(true);
+            if (land >= 1 && land <= QvPoint.Count && QvPoint[land - 1] is { IsLive: true } marker) marker.SetShown(true);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class QvCargoSelectionPanel : Component
     public void QvShowPreviosPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviosPannel?.SetActive(true);
-        QvCurrentPannel?.SetActive(false);
+        QvPreviosPannel?.SetShown(true);
+        QvCurrentPannel?.SetShown(false);
     }
 }

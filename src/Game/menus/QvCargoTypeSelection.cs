@@ -29,15 +29,15 @@ public sealed class QvCargoTypeSelection : Component
     {
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.SelectCargoType, val);
-        QvCurrentPannel?.SetActive(false);
-        QvNextPanel?.SetActive(true);
+        QvCurrentPannel?.SetShown(false);
+        QvNextPanel?.SetShown(true);
     }
 
     /// <summary>Back to the trolley showroom.</summary>
     public void QvShowPreviosPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviosPannel?.SetActive(true);
-        QvCurrentPannel?.SetActive(false);
+        QvPreviosPannel?.SetShown(true);
+        QvCurrentPannel?.SetShown(false);
     }
 }

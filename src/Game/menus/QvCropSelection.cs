@@ -19,15 +19,15 @@ public sealed class QvCropSelection : Component
     {
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.CurrentCrop, val);
-        QvCurrentPannel?.SetActive(false);
-        QvNextPannel?.SetActive(true);
+        QvCurrentPannel?.SetShown(false);
+        QvNextPannel?.SetShown(true);
     }
 
     /// <summary>Back to the previous panel.</summary>
     public void QvShowPreviosPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviosPannel?.SetActive(true);
-        QvCurrentPannel?.SetActive(false);
+        QvPreviosPannel?.SetShown(true);
+        QvCurrentPannel?.SetShown(false);
     }
 }

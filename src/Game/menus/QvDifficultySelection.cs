@@ -23,22 +23,22 @@ public sealed class QvDifficultySelection : Component
     public void QvSelectDifficulty(int val)
     {
         QvSoundManager.PlayClickIfPresent();
-        for (int i = 0; i < QvCargoDetails.Count; i++) QvCargoDetails[i]?.SetActive(false);
+        for (int i = 0; i < QvCargoDetails.Count; i++) QvCargoDetails[i]?.SetShown(false);
         Context.Store.SetInt(Keys.QvSelectDifficulty, val);
         int cargoType = Context.Store.GetInt(Keys.SelectCargoType);
-        if (cargoType >= 1 && cargoType <= QvCargoDetails.Count) QvCargoDetails[cargoType - 1]?.SetActive(true);
+        if (cargoType >= 1 && cargoType <= QvCargoDetails.Count) QvCargoDetails[cargoType - 1]?.SetShown(true);
         else Log.Warn($"Cargo type {cargoType} names no cargo details (1 to {QvCargoDetails.Count}); none is shown.");
-        QvNextPanel?.SetActive(true);
+        QvNextPanel?.SetShown(true);
         if (QvPriceManager.Instance is { IsLive: true } prices) prices.QvSetPrice();
         else Log.Warn("The contract list has no price manager: its prices and rewards were not filled.");
-        QvCurrentPanel?.SetActive(false);
+        QvCurrentPanel?.SetShown(false);
     }
 
     /// <summary>Back to the cargo-type panel.</summary>
     public void QvShowPreviosPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviousPanel?.SetActive(true);
-        QvCurrentPanel?.SetActive(false);
+        QvPreviousPanel?.SetShown(true);
+        QvCurrentPanel?.SetShown(false);
     }
 }

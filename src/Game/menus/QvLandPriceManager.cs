@@ -61,9 +61,9 @@ public sealed class QvLandPriceManager : Component, IQvGameScore
     /// <summary>A land button: shows only that land's object and its rewards, and stores it.</summary>
     public void QvSetPrice(int val)
     {
-        QvBtn1?.SetActive(false);
-        QvBtn2?.SetActive(false);
-        QvBtn3?.SetActive(false);
+        QvBtn1?.SetShown(false);
+        QvBtn2?.SetShown(false);
+        QvBtn3?.SetShown(false);
         QvSoundManager.PlayClickIfPresent();
         switch (val)
         {
@@ -91,21 +91,21 @@ public sealed class QvLandPriceManager : Component, IQvGameScore
             if (currentTool >= 1 && currentTool <= rewards.Count) QvGameScore = rewards[currentTool - 1];
             else Log.Warn($"Tool {currentTool} has no reward on this land (1 to {rewards.Count}); the reward stays {QvGameScore}.");
         }
-        QvCurrentPannel?.SetActive(false);
-        QvNextPannelPannel?.SetActive(true);
+        QvCurrentPannel?.SetShown(false);
+        QvNextPannelPannel?.SetShown(true);
     }
 
     /// <summary>Back to the previous panel.</summary>
     public void ShowPreviosPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvCurrentPannel?.SetActive(false);
-        QvPreviosPanel?.SetActive(true);
+        QvCurrentPannel?.SetShown(false);
+        QvPreviosPanel?.SetShown(true);
     }
 
     private void ShowLand(SceneObject? landObject, List<int> rewards)
     {
-        landObject?.SetActive(true);
+        landObject?.SetShown(true);
         for (int i = 0; i < rewards.Count; i++)
             if (i < QvSellText.Count && QvSellText[i] != null) QvSellText[i].Text = rewards[i].ToString(CultureInfo.InvariantCulture);
     }

@@ -43,7 +43,7 @@ public sealed class QvMainMenu : Component
     protected override void Created()
     {
         Instance = this;
-        GxMap?.SetActive(true);
+        GxMap?.SetShown(true);
     }
 
     /// <inheritdoc />
@@ -51,8 +51,8 @@ public sealed class QvMainMenu : Component
     {
         // A level left while paused must not leave the menu frozen.
         Context.Time.Scale = 1f;
-        GxMainMenuPanel?.SetActive(false);
-        GxLoadingPanel?.SetActive(true);
+        GxMainMenuPanel?.SetShown(false);
+        GxLoadingPanel?.SetShown(true);
         StartSequence(BGShowMMPannel());
     }
 
@@ -70,16 +70,16 @@ public sealed class QvMainMenu : Component
         }
         isGxShowGameAd = true;
         yield return Wait.ForSeconds(2f);
-        GxMainMenuPanel?.SetActive(true);
-        GxLoadingPanel?.SetActive(false);
+        GxMainMenuPanel?.SetShown(true);
+        GxLoadingPanel?.SetShown(false);
     }
 
     /// <summary>Play: hides the main panel and shows the mode panel.</summary>
     public void QvPlayButtonPress()
     {
         QvSoundManager.PlayClickIfPresent();
-        GxMainMenuPanel?.SetActive(false);
-        GxModeSelectionPanel?.SetActive(true);
+        GxMainMenuPanel?.SetShown(false);
+        GxModeSelectionPanel?.SetShown(true);
     }
 
     /// <summary>Rate: opens the game's store page.</summary>
@@ -99,14 +99,14 @@ public sealed class QvMainMenu : Component
     /// <summary>Settings: shows the panel, then clicks.</summary>
     public void GxShowGameSetting()
     {
-        GxSettingPanel?.SetActive(true);
+        GxSettingPanel?.SetShown(true);
         QvSoundManager.PlayClickIfPresent();
     }
 
     /// <summary>Closes the settings panel, then clicks.</summary>
     public void GxHideGameSetting()
     {
-        GxSettingPanel?.SetActive(false);
+        GxSettingPanel?.SetShown(false);
         QvSoundManager.PlayClickIfPresent();
     }
 
@@ -114,7 +114,7 @@ public sealed class QvMainMenu : Component
     public void GxQuitGame()
     {
         QvSoundManager.PlayClickIfPresent();
-        GxExitGamePanel?.SetActive(true);
+        GxExitGamePanel?.SetShown(true);
     }
 
     /// <summary>Yes on the quit confirmation: ends the application.</summary>
@@ -128,6 +128,6 @@ public sealed class QvMainMenu : Component
     public void GxNoClick()
     {
         QvSoundManager.PlayClickIfPresent();
-        GxExitGamePanel?.SetActive(false);
+        GxExitGamePanel?.SetShown(false);
     }
 }

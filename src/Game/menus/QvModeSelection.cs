@@ -33,17 +33,17 @@ public sealed class QvModeSelection : Component
     {
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.SelectMode, val);
-        QvMainMenuCamera?.SetActive(false);
-        QvTractorSelectionCamera?.SetActive(true);
-        QvCurrentPannel?.SetActive(false);
-        QvNextPanel?.SetActive(true);
+        QvMainMenuCamera?.SetShown(false);
+        QvTractorSelectionCamera?.SetShown(true);
+        QvCurrentPannel?.SetShown(false);
+        QvNextPanel?.SetShown(true);
     }
 
     /// <summary>Back to the main panel; the camera stays as it is.</summary>
     public void QvShowPreviosPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviosPannel?.SetActive(true);
-        QvCurrentPannel?.SetActive(false);
+        QvPreviosPannel?.SetShown(true);
+        QvCurrentPannel?.SetShown(false);
     }
 }

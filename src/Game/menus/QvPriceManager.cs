@@ -91,14 +91,14 @@ public sealed class QvPriceManager : Component, IQvGameScore
         int price = QvPurchasePrice[val - 1];
         if (wallet.QvGetTotalCash() < price)
         {
-            QvLessCashPanel?.SetActive(true);
+            QvLessCashPanel?.SetShown(true);
             return;
         }
         wallet.QvCoinRefresh(-price);
-        QvCurrentPannel?.SetActive(false);
+        QvCurrentPannel?.SetShown(false);
         var rewards = RewardsFor(QvcurrentDifficulty);
         if (rewards != null && val - 1 < rewards.Count) QvGameScore = rewards[val - 1];
-        QvNextPannelPannel?.SetActive(true);
+        QvNextPannelPannel?.SetShown(true);
         Context.Store.SetInt(Keys.QvCargoNumber, val);
     }
 
@@ -106,13 +106,13 @@ public sealed class QvPriceManager : Component, IQvGameScore
     public void QvHideLessCashPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvLessCashPanel?.SetActive(false);
+        QvLessCashPanel?.SetShown(false);
     }
 
     /// <summary>From the coin-shortage panel to the wallet's free-coins offer.</summary>
     public void QvShowFreeCoins()
     {
-        QvLessCashPanel?.SetActive(false);
+        QvLessCashPanel?.SetShown(false);
         if (QvCashReward.Instance is { IsLive: true } wallet) wallet.QvShowVideoPopUp();
         else QvSoundManager.PlayClickIfPresent();
     }

@@ -70,15 +70,15 @@ public sealed class QvTractorSelection : VehicleShowroom
         StoreVehicleOnShow();
         if (Context.Store.GetInt(Keys.SelectMode) == 1)
         {
-            QvNextPanel?.SetActive(true);
-            QvCurrentPanel?.SetActive(false);
-            CurrentCamera?.SetActive(false);
-            NextCamera?.SetActive(true);
+            QvNextPanel?.SetShown(true);
+            QvCurrentPanel?.SetShown(false);
+            CurrentCamera?.SetShown(false);
+            NextCamera?.SetShown(true);
         }
         else
         {
-            QvNextPanelMode2?.SetActive(true);
-            QvCurrentPanel?.SetActive(false);
+            QvNextPanelMode2?.SetShown(true);
+            QvCurrentPanel?.SetShown(false);
         }
         QvSoundManager.PlayClickIfPresent();
     }
@@ -87,9 +87,9 @@ public sealed class QvTractorSelection : VehicleShowroom
     public void QvShowPreviousPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviousPanel?.SetActive(true);
-        QvCurrentPanel?.SetActive(false);
-        PreviosCamera?.SetActive(true);
-        CurrentCamera?.SetActive(false);
+        QvPreviousPanel?.SetShown(true);
+        QvCurrentPanel?.SetShown(false);
+        PreviosCamera?.SetShown(true);
+        CurrentCamera?.SetShown(false);
     }
 }

@@ -62,17 +62,17 @@ public sealed class QvTrolleySelection : VehicleShowroom
     {
         QvSoundManager.PlayClickIfPresent();
         StoreVehicleOnShow();
-        QvNextPanel?.SetActive(true);
-        QvCurrentPanel?.SetActive(false);
+        QvNextPanel?.SetShown(true);
+        QvCurrentPanel?.SetShown(false);
     }
 
     /// <summary>Back to the tractor showroom with the tractor camera.</summary>
     public void QvShowPreviousPanel()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvPreviousPanel?.SetActive(true);
-        QvCurrentPanel?.SetActive(false);
-        QvCurrentCamera?.SetActive(false);
-        QvPreviosCamera?.SetActive(true);
+        QvPreviousPanel?.SetShown(true);
+        QvCurrentPanel?.SetShown(false);
+        QvCurrentCamera?.SetShown(false);
+        QvPreviosCamera?.SetShown(true);
     }
 }

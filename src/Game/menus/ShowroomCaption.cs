@@ -48,7 +48,7 @@ public sealed class ShowroomCaption : Component
         if (NameLabel != null) NameLabel.Text = At(Names, number);
         if (DescriptionLabel != null) DescriptionLabel.Text = At(Descriptions, number);
         if (CountLabel != null) CountLabel.Text = At(Counts, number);
-        OwnedBadge?.SetActive(owned);
+        OwnedBadge?.SetShown(owned);
         int bars = StatBars.Count;
         for (int i = 0; i < bars; i++)
         {

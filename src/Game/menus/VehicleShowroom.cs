@@ -58,9 +58,9 @@ public abstract class VehicleShowroom : Component
         Counter = 0;
         QvCashVal = 0;
         ShowOnly(0);
-        QvBackBtn?.SetActive(false);
-        QvBuyBtn?.SetActive(false);
-        QvPriceBarText?.SetActive(false);
+        QvBackBtn?.SetShown(false);
+        QvBuyBtn?.SetShown(false);
+        QvPriceBarText?.SetShown(false);
         if (OwnershipKeys.Count > 0) Context.Store.SetInt(OwnershipKeys[0], 1);
     }
 
@@ -73,8 +73,8 @@ public abstract class VehicleShowroom : Component
         ShowOnly(Counter);
         Context.Store.SetInt(SelectionKey, Counter);
         ShowOffer();
-        if (Counter == n - 1) QvNextBtn?.SetActive(false);
-        if (Counter == 1) QvBackBtn?.SetActive(true);
+        if (Counter == n - 1) QvNextBtn?.SetShown(false);
+        if (Counter == 1) QvBackBtn?.SetShown(true);
     }
 
     /// <summary>The previous vehicle (vehicle 0 stays), stored as the selection.</summary>
@@ -86,8 +86,8 @@ public abstract class VehicleShowroom : Component
         ShowOnly(Counter);
         Context.Store.SetInt(SelectionKey, Counter);
         ShowOffer();
-        if (Counter == n - 2) QvNextBtn?.SetActive(true);
-        if (Counter == 0) QvBackBtn?.SetActive(false);
+        if (Counter == n - 2) QvNextBtn?.SetShown(true);
+        if (Counter == 0) QvBackBtn?.SetShown(false);
     }
 
     /// <summary>Buys the vehicle on show when the coins cover its price; otherwise shows the coin-shortage notice.</summary>
@@ -111,9 +111,9 @@ public abstract class VehicleShowroom : Component
             Log.Warn($"{GetType().Name}: no coin wallet in the scene; nothing was bought.");
             return;
         }
-        QvPriceBarText?.SetActive(false);
-        QvBuyBtn?.SetActive(false);
-        QvSelectBtn?.SetActive(true);
+        QvPriceBarText?.SetShown(false);
+        QvBuyBtn?.SetShown(false);
+        QvSelectBtn?.SetShown(true);
         wallet.QvCoinRefresh(-QvCashVal);
         Context.Store.SetInt(OwnershipKeys[Counter], 1);
     }
@@ -126,12 +126,12 @@ public abstract class VehicleShowroom : Component
     {
         _lessCashTimer?.Stop();
         _lessCashTimer = null;
-        QvlessCash?.SetActive(false);
+        QvlessCash?.SetShown(false);
     }
 
     private void ShowLessCash()
     {
-        QvlessCash?.SetActive(true);
+        QvlessCash?.SetShown(true);
         // Each shortage gives the notice its full two seconds.
         _lessCashTimer?.Stop();
         _lessCashTimer = StartSequence(HideLessCashLater());
@@ -141,27 +141,27 @@ public abstract class VehicleShowroom : Component
     {
         yield return Wait.ForSeconds(LessCashSeconds);
         _lessCashTimer = null;
-        QvlessCash?.SetActive(false);
+        QvlessCash?.SetShown(false);
     }
 
     private void ShowOffer()
     {
         if (IsOwned(Counter))
         {
-            QvPriceBarText?.SetActive(false);
-            QvBuyBtn?.SetActive(false);
-            QvSelectBtn?.SetActive(true);
+            QvPriceBarText?.SetShown(false);
+            QvBuyBtn?.SetShown(false);
+            QvSelectBtn?.SetShown(true);
             return;
         }
         QvCashVal = PriceOf(Counter);
         if (QvPriceBarText != null)
         {
-            QvPriceBarText.SetActive(true);
+            QvPriceBarText.SetShown(true);
             var label = QvPriceBarText.GetComponent<Label>();
             if (label != null) label.Text = QvCashVal.ToString(CultureInfo.InvariantCulture);
         }
-        QvBuyBtn?.SetActive(true);
-        QvSelectBtn?.SetActive(false);
+        QvBuyBtn?.SetShown(true);
+        QvSelectBtn?.SetShown(false);
     }
 
     private int PriceOf(int number)
@@ -174,7 +174,7 @@ public abstract class VehicleShowroom : Component
     private void ShowOnly(int number)
     {
         var displays = Displays;
-        for (int i = 0; i < displays.Count; i++) displays[i]?.SetActive(false);
-        if (number >= 0 && number < displays.Count) displays[number]?.SetActive(true);
+        for (int i = 0; i < displays.Count; i++) displays[i]?.SetShown(false);
+        if (number >= 0 && number < displays.Count) displays[number]?.SetShown(true);
     }
 }

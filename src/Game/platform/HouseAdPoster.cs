@@ -94,21 +94,21 @@ internal sealed class HouseAdPoster
         _tagline.Text = game.Tagline;
 
         var m = game.Motif;
-        _cargo.Owner.SetActive(m is PosterMotif.Lorry or PosterMotif.Orchard);
-        _blade.Owner.SetActive(m == PosterMotif.Snowplough);
-        _mast.Owner.SetActive(m == PosterMotif.Barge);
-        _sail.Owner.SetActive(m == PosterMotif.Barge);
-        _stripe1.Owner.SetActive(m == PosterMotif.Mower);
-        _stripe2.Owner.SetActive(m == PosterMotif.Mower);
+        _cargo.Owner.SetShown(m is PosterMotif.Lorry or PosterMotif.Orchard);
+        _blade.Owner.SetShown(m == PosterMotif.Snowplough);
+        _mast.Owner.SetShown(m == PosterMotif.Barge);
+        _sail.Owner.SetShown(m == PosterMotif.Barge);
+        _stripe1.Owner.SetShown(m == PosterMotif.Mower);
+        _stripe2.Owner.SetShown(m == PosterMotif.Mower);
         bool wheels = m != PosterMotif.Barge;
-        _wheelRear.Owner.SetActive(wheels);
-        _wheelFront.Owner.SetActive(wheels);
+        _wheelRear.Owner.SetShown(wheels);
+        _wheelFront.Owner.SetShown(wheels);
         for (int i = 0; i < 3; i++)
         {
-            _trunks[i].Owner.SetActive(m == PosterMotif.Orchard);
-            _crowns[i].Owner.SetActive(m == PosterMotif.Orchard);
+            _trunks[i].Owner.SetShown(m == PosterMotif.Orchard);
+            _crowns[i].Owner.SetShown(m == PosterMotif.Orchard);
         }
-        _hillBack.Owner.SetActive(m != PosterMotif.Barge);
+        _hillBack.Owner.SetShown(m != PosterMotif.Barge);
         Rest();
     }
 

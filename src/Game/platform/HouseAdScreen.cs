@@ -65,7 +65,7 @@ internal sealed class HouseAdScreen
         _hint = new SceneObject("HouseAdHint", b).AddComponent<Label>();
         _hint.Place(new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(600f, 32f));
         _hint.FontSize = 22f;
-        _root.SetActive(false);
+        _root.SetShown(false);
     }
 
     /// <summary>True while an ad covers the screen.</summary>
@@ -93,10 +93,10 @@ internal sealed class HouseAdScreen
         _rewardSent = false;
         _poster.Show(game);
         bool video = format == HouseAdFormat.Rewarded;
-        _progress.Owner.SetActive(video);
-        _hint.Owner.SetActive(video);
+        _progress.Owner.SetShown(video);
+        _hint.Owner.SetShown(video);
         _progress.Fill = 0f;
-        _root.SetActive(true);
+        _root.SetShown(true);
         Refresh();
         return true;
     }
@@ -152,7 +152,7 @@ internal sealed class HouseAdScreen
     {
         var client = _client;
         _client = null;
-        _root.SetActive(false);
+        _root.SetShown(false);
         client?.Closed();
     }
 }

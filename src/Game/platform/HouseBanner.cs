@@ -37,11 +37,11 @@ internal sealed class HouseBanner
         badgeText.Text = "Ad";
         badgeText.Shadow = false;
         badgeText.Color = Rgba.Hex(0x1D1D1D);
-        _root.SetActive(false);
+        _root.SetShown(false);
     }
 
     /// <summary>True while the banner is on screen.</summary>
-    public bool IsShown => _root.ActiveSelf && !_root.IsDestroyed;
+    public bool IsShown => _root.ShownSelf && !_root.IsDestroyed;
 
     /// <summary>True when the banner's objects were removed.</summary>
     public bool IsGone => _root.IsDestroyed;
@@ -61,9 +61,9 @@ internal sealed class HouseBanner
             _ => (new Vector2(1f, 0f), new Vector2(-12f, 12f)),
         };
         _strip.Place(anchor, offset, StripSize);
-        _root.SetActive(true);
+        _root.SetShown(true);
     }
 
     /// <summary>Takes the strip off the screen.</summary>
-    public void Hide() => _root.SetActive(false);
+    public void Hide() => _root.SetShown(false);
 }

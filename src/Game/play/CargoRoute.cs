@@ -26,7 +26,7 @@ public sealed class CargoRoute : Component
     public static CargoRoute? Shown(EngineContext ctx)
     {
         foreach (var c in ctx.Components.All)
-            if (c is CargoRoute r && r.IsActiveAndEnabled) return r;
+            if (c is CargoRoute r && r.IsShownAndEnabled) return r;
         return null;
     }
 
@@ -36,9 +36,9 @@ public sealed class CargoRoute : Component
         for (int i = 0; i < Checkpoints.Count; i++)
         {
             var c = Checkpoints[i];
-            if (c is { IsLive: true, ActiveInHierarchy: true }) return c;
+            if (c is { IsLive: true, ShownInHierarchy: true }) return c;
         }
-        return Finish is { IsLive: true, ActiveInHierarchy: true } ? Finish : null;
+        return Finish is { IsLive: true, ShownInHierarchy: true } ? Finish : null;
     }
 
     /// <summary>How many checkpoints have been reached (removed) so far.</summary>

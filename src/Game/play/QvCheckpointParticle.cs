@@ -22,9 +22,9 @@ public sealed class QvCheckpointParticle : Component
     {
         if (QvParticle01 == null || QvParticle02 == null)
             Log.Warn($"Checkpoint '{Owner.Name}' has no effect set; only the next marker is shown.");
-        QvParticle01?.SetActive(true);
-        QvParticle02?.SetActive(true);
-        if (QvNextParticle is { IsLive: true }) QvNextParticle.SetActive(true);
+        QvParticle01?.SetShown(true);
+        QvParticle02?.SetShown(true);
+        if (QvNextParticle is { IsLive: true }) QvNextParticle.SetShown(true);
         QvParticle01?.SetParent(null, true);
         QvParticle02?.SetParent(null, true);
         if (QvParticle01 != null) Context.Destroy(QvParticle01, destroyTime);

@@ -68,14 +68,14 @@ public sealed partial class QvGameManager
     {
         ChosenTractor?.GetComponent<VehicleController>()?.KillEngine();
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvWinSoundPlay();
-        QvLoading?.SetActive(true);
+        QvLoading?.SetShown(true);
         yield return Wait.ForSeconds(2f);
         var ads = AdsManager.Instance;
         ads.ShowInterstitial();
         yield return Wait.Until(ads.MoveOnAfterAd);
         yield return Wait.ForSeconds(3f);
-        QvLoading?.SetActive(false);
-        QvLevelComplete?.SetActive(true);
+        QvLoading?.SetShown(false);
+        QvLevelComplete?.SetShown(true);
         if (QvGameMode != 1 && QvGameMode != 2) yield break;
         int total = Context.Store.GetInt(Keys.QvTotalCash);
         int reward = Reward();
@@ -92,14 +92,14 @@ public sealed partial class QvGameManager
     public IEnumerable<Wait> GxShowLevelFail()
     {
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvLossSoundPlay();
-        QvLoading?.SetActive(true);
+        QvLoading?.SetShown(true);
         yield return Wait.ForSeconds(2f);
         var ads = AdsManager.Instance;
         ads.ShowInterstitial();
         yield return Wait.Until(ads.MoveOnAfterAd);
         yield return Wait.ForSeconds(3f);
-        QvLoading?.SetActive(false);
-        QvLevelFail?.SetActive(true);
+        QvLoading?.SetShown(false);
+        QvLevelFail?.SetShown(true);
         SetText(QvFailTotalScoreText, Context.Store.GetInt(Keys.QvTotalCash));
     }
 
@@ -124,7 +124,7 @@ public sealed partial class QvGameManager
         Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, null);
         if (QvGameMode != 1 && QvGameMode != 2)
         {
-            QvWatchVideoBtn?.SetActive(false);
+            QvWatchVideoBtn?.SetShown(false);
             return;
         }
         int total = Context.Store.GetInt(Keys.QvTotalCash);
@@ -136,14 +136,14 @@ public sealed partial class QvGameManager
         SetText(QvTotalScoreText, newTotal);
         SetText(QvTotalScoreTextWatchVideo, newTotal);
         Context.Store.SetInt(Keys.QvTotalCash, newTotal);
-        QvWatchVideoBtn?.SetActive(false);
+        QvWatchVideoBtn?.SetShown(false);
     }
 
     /// <summary>The offer's skip button: closes the offer and counts the shown reward back to the base reward.</summary>
     public void QvSkipWatchVideo()
     {
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvClickSoundPlay();
-        QvLCWatchViseoPopUp?.SetActive(false);
+        QvLCWatchViseoPopUp?.SetShown(false);
         StartSequence(ShowScoreText());
     }
 

@@ -138,17 +138,17 @@ public sealed partial class QvGameManager : Component
     {
         Instance = this;
         // Touch-style controls are the game's mobile mode; which set they show follows MobileInput.Mode (the settings).
-        QvCanvas?.GetComponentInChildren<OnScreenDrivingControls>()?.Owner.SetActive(true);
+        QvCanvas?.GetComponentInChildren<OnScreenDrivingControls>()?.Owner.SetShown(true);
         QvGameMode = Context.Store.GetInt(Keys.SelectMode);
-        if (QvGameMode == 2) QvFarmingMap?.SetActive(true);
-        else if (QvGameMode == 1) QvCargoMap?.SetActive(true);
+        if (QvGameMode == 2) QvFarmingMap?.SetShown(true);
+        else if (QvGameMode == 1) QvCargoMap?.SetShown(true);
     }
 
     /// <inheritdoc />
     protected override void Started()
     {
         var store = Context.Store;
-        QvTimebar?.SetActive(false);
+        QvTimebar?.SetShown(false);
         isTimeStop = false;
         isQvEnter = false;
         isQvToolAttached = false;
@@ -173,9 +173,9 @@ public sealed partial class QvGameManager : Component
     {
         var tractor = ChosenTractor;
         if (tractor != null && QvFarmingPosition != null) VehiclePlacement.MoveTo(tractor, QvFarmingPosition, 0f);
-        QvL1Cube?.SetActive(false);
-        QvL2Cube?.SetActive(false);
-        QvL3Cube?.SetActive(false);
+        QvL1Cube?.SetShown(false);
+        QvL2Cube?.SetShown(false);
+        QvL3Cube?.SetShown(false);
         int tool = store.GetInt(Keys.CurrentTool);
         HideAll(QvToolsOnGround);
         ShowEntry(QvToolsOnGround, tool - 1, Keys.CurrentTool, tool);
@@ -184,17 +184,17 @@ public sealed partial class QvGameManager : Component
         {
             case 3:
                 QvTotalTrigger = 1600;
-                QvL3Cube?.SetActive(true);
+                QvL3Cube?.SetShown(true);
                 StartSequence(LoadLand03());
                 break;
             case 2:
                 QvTotalTrigger = 900;
-                QvL2Cube?.SetActive(true);
+                QvL2Cube?.SetShown(true);
                 StartSequence(LoadLand02());
                 break;
             case 1:
                 QvTotalTrigger = 400;
-                QvL1Cube?.SetActive(true);
+                QvL1Cube?.SetShown(true);
                 StartSequence(LoadLand01());
                 break;
             default:
@@ -209,7 +209,7 @@ public sealed partial class QvGameManager : Component
         if (store.GetInt(Keys.QvSelectDifficulty) == 3)
         {
             QvLEvelTime = Content.Catalogue.HardTimeLimit;
-            QvTimebar?.SetActive(true);
+            QvTimebar?.SetShown(true);
         }
         List<SceneObject> levels, tractorMarkers, trolleyMarkers;
         switch (cargoType)
@@ -263,14 +263,14 @@ public sealed partial class QvGameManager : Component
         {
             var template = templates[i];
             if (template == null || !template.IsLive) continue;
-            var copy = TemplateCopier.Instantiate(template, null);
+            var copy = TemplateCopier.Copy(template, null);
             copy.SetPositionAndRotation(template.Position, template.Rotation);
         }
     }
 
     private static void HideAll(List<SceneObject> list)
     {
-        for (int i = 0; i < list.Count; i++) list[i]?.SetActive(false);
+        for (int i = 0; i < list.Count; i++) list[i]?.SetShown(false);
     }
 
     private void ShowEntry(List<SceneObject> list, int index, string key) => ShowEntry(list, index, key, index);
@@ -278,7 +278,7 @@ public sealed partial class QvGameManager : Component
     private void ShowEntry(List<SceneObject> list, int index, string key, int storedValue)
     {
         var entry = Entry(list, index);
-        if (entry != null) entry.SetActive(true);
+        if (entry != null) entry.SetShown(true);
         else StoredChoice.WarnNoEntry(Context, key, storedValue);
     }
 

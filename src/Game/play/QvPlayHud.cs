@@ -40,7 +40,7 @@ public sealed class QvPlayHud : Component
         {
             // The section on show is decided once at start-up; look for it once, on the first frame.
             if (!_searched) { _searched = true; _route = FindRoute(); }
-            return _route is { IsActiveAndEnabled: true } ? _route : null;
+            return _route is { IsShownAndEnabled: true } ? _route : null;
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class QvPlayHud : Component
     private static bool OutcomeShown()
     {
         if (QvGameManager.Instance is not { IsLive: true } m) return false;
-        return m.QvLevelComplete is { ActiveInHierarchy: true } || m.QvLevelFail is { ActiveInHierarchy: true };
+        return m.QvLevelComplete is { ShownInHierarchy: true } || m.QvLevelFail is { ShownInHierarchy: true };
     }
 
     private void UpdateGuide()
@@ -90,7 +90,7 @@ public sealed class QvPlayHud : Component
         // Once the level is decided there is nowhere left to go.
         var tractor = QvGameManager.Instance is { IsLive: true, isQvEnter: false } m ? m.ChosenTractor : null;
         bool show = target != null && tractor != null;
-        if (Guide != null && Guide.ActiveSelf != show) Guide.SetActive(show);
+        if (Guide != null && Guide.ShownSelf != show) Guide.SetShown(show);
         if (!show) return;
         var to = target!.Position - tractor!.Position;
         to.Y = 0f;

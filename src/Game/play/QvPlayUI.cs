@@ -15,19 +15,19 @@ public sealed class QvPlayUI : Component
     private long _toggledFrame = -1;
 
     /// <summary>True while the pause panel is shown.</summary>
-    public bool IsPaused => QvPausePanel is { ActiveSelf: true };
+    public bool IsPaused => QvPausePanel is { ShownSelf: true };
 
     /// <summary>True when pause or resume ran this frame (Escape is both "back" and "pause"; it must act once).</summary>
     public bool ToggledThisFrame => _toggledFrame == Time.FrameCount;
 
     /// <inheritdoc />
-    protected override void Started() => QvPausePanel?.SetActive(false);
+    protected override void Started() => QvPausePanel?.SetShown(false);
 
     /// <summary>Pause button: asks for an interstitial without waiting, shows the pause panel and freezes the level.</summary>
     public void QvPauseGame()
     {
         AdsManager.Instance.ShowInterstitial();
-        QvPausePanel?.SetActive(true);
+        QvPausePanel?.SetShown(true);
         Time.Scale = PausedTimeScale;
         _toggledFrame = Time.FrameCount;
     }
@@ -35,7 +35,7 @@ public sealed class QvPlayUI : Component
     /// <summary>Resume button: hides the pause panel and lets time run again.</summary>
     public void QvResumeGame()
     {
-        QvPausePanel?.SetActive(false);
+        QvPausePanel?.SetShown(false);
         Time.Scale = 1f;
         _toggledFrame = Time.FrameCount;
     }

@@ -40,8 +40,8 @@ public sealed class QvTrolleyCargo : Component
         Log.Info("CargoType : " + cargoType);
         Log.Info("Current Cargo : " + contract);
         bool easy = diff == 1;
-        QvEasyMode?.SetActive(easy);
-        QvHardMode?.SetActive(!easy);
+        QvEasyMode?.SetShown(easy);
+        QvHardMode?.SetShown(!easy);
         var list = cargoType switch
         {
             1 => easy ? Qv_Easy_VegCargo : Qv_Hard_VegCargo,
@@ -52,7 +52,7 @@ public sealed class QvTrolleyCargo : Component
         };
         if (list == null) return;
         int k = contract - 1;
-        if (k >= 0 && k < list.Count && list[k] is { IsLive: true } load) load.SetActive(true);
+        if (k >= 0 && k < list.Count && list[k] is { IsLive: true } load) load.SetShown(true);
         else StoredChoice.WarnNoEntry(Context, Keys.QvCargoNumber, contract);
     }
 }

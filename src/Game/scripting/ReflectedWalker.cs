@@ -30,7 +30,7 @@ internal sealed class ReflectedWalker : IScenarioWalker
 
     public SceneObject Body => _mover.Owner;
     public Vector3 Position => _mover.Owner.Position;
-    public bool IsShown => _mover.IsActiveAndEnabled;
+    public bool IsShown => _mover.IsShownAndEnabled;
 
     public float CameraYaw
     {
@@ -57,7 +57,7 @@ internal sealed class ReflectedWalker : IScenarioWalker
         foreach (var c in ctx.Components.All)
         {
             if (!c.IsLive || !types[0].IsInstanceOfType(c)) continue;
-            if (c.IsActiveAndEnabled) return new ReflectedWalker(ctx, c);
+            if (c.IsShownAndEnabled) return new ReflectedWalker(ctx, c);
             hidden ??= c;
         }
         error = hidden != null ? $"the on-foot character \"{hidden.Owner.Name}\" is hidden" : $"no on-foot character ({MoverClassName}) in scene \"{ctx.Scenes.ActiveName}\"";

@@ -84,7 +84,7 @@ internal static class ScenarioClicker
     private static string State(Button b, IReadOnlyList<Button> reachable)
     {
         if (!b.IsLive) return "destroyed";
-        if (!b.Owner.ActiveInHierarchy) return "hidden";
+        if (!b.Owner.ShownInHierarchy) return "hidden";
         if (!b.Enabled) return "disabled";
         if (!b.Interactable) return "shown but not interactable";
         if (!b.IsUsable) return "shown but its canvas is not drawn";

@@ -38,7 +38,7 @@ public static class ScenarioDump
 
     private static void WriteShownTree(Utf8JsonWriter json, SceneObject o, StringBuilder path)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ShownInHierarchy) return;
         int length = path.Length;
         if (length > 0) path.Append('/');
         path.Append(o.Name);

@@ -14,7 +14,7 @@ internal static class ScenarioExpectations
         if (found.Error != null) return found.Error;
         var o = found.Object!;
         if (o.IsDestroyed) return shown ? "found it destroyed" : null;
-        if (o.ActiveInHierarchy == shown) return null;
+        if (o.ShownInHierarchy == shown) return null;
         return shown ? $"found it hidden{HiddenBecause(o)}" : "found it shown";
     }
 
@@ -75,7 +75,7 @@ internal static class ScenarioExpectations
     private static string HiddenBecause(SceneObject o)
     {
         for (var a = o; a != null; a = a.Parent)
-            if (!a.ActiveSelf) return a == o ? "" : $" (\"{a.Name}\" above it is hidden)";
+            if (!a.ShownSelf) return a == o ? "" : $" (\"{a.Name}\" above it is hidden)";
         return "";
     }
 

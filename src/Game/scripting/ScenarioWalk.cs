@@ -53,7 +53,7 @@ internal sealed class ScenarioWalk
             : TargetResolver.Resolve(ctx, target);
         error = found.Error;
         if (found.Object == null) return null;
-        if (!found.Object.ActiveInHierarchy)
+        if (!found.Object.ShownInHierarchy)
         {
             error = $"{target} is {(found.Object.IsDestroyed ? "destroyed" : "hidden")}";
             return null;

@@ -36,7 +36,7 @@ internal static class TargetResolver
         float bestDistance = float.MaxValue;
         foreach (var o in all)
         {
-            if (o.Tag != tag || !o.ActiveInHierarchy) continue;
+            if (o.Tag != tag || !o.ShownInHierarchy) continue;
             float d = Vector3.DistanceSquared(o.Position, from);
             if (d < bestDistance) { bestDistance = d; best = o; }
         }

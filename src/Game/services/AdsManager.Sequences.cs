@@ -22,7 +22,7 @@ public sealed partial class AdsManager
     private IEnumerable<Wait> InterstitialHandler()
     {
         IsMoveOn = false;
-        AdMayAppearPanel?.SetActive(true);
+        AdMayAppearPanel?.SetShown(true);
         int attempts = 0;
         while (true)
         {

@@ -154,7 +154,7 @@ public sealed partial class AdsManager : Component
     /// <summary>Hides the notice and lets the callers go on; ends every interstitial sequence.</summary>
     public void AfterAd()
     {
-        AdMayAppearPanel?.SetActive(false);
+        AdMayAppearPanel?.SetShown(false);
         IsMoveOn = true;
     }
 

@@ -32,8 +32,8 @@ public sealed class QvSettingManager : Component
     protected override void Started()
     {
         var store = Context.Store;
-        QvSoundOnBtn?.SetActive(true);
-        QvSoundOffBtn?.SetActive(false);
+        QvSoundOnBtn?.SetShown(true);
+        QvSoundOffBtn?.SetShown(false);
         int quality = store.GetInt(Keys.QvCurrentQuality, 0);
         Context.Quality.SetLevel(quality);
         HideQualityMarkers();
@@ -42,12 +42,12 @@ public sealed class QvSettingManager : Component
         switch (store.GetInt(Keys.Sound, 1))
         {
             case 0:
-                QvSoundOnBtn?.SetActive(true);
-                QvSoundOffBtn?.SetActive(false);
+                QvSoundOnBtn?.SetShown(true);
+                QvSoundOffBtn?.SetShown(false);
                 break;
             case 1:
-                QvSoundOnBtn?.SetActive(false);
-                QvSoundOffBtn?.SetActive(true);
+                QvSoundOnBtn?.SetShown(false);
+                QvSoundOffBtn?.SetShown(true);
                 break;
         }
         // The slider starts where the player left the volume; setting it from code stores nothing.
@@ -69,16 +69,16 @@ public sealed class QvSettingManager : Component
     {
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.QvCurrentControl, val);
-        QvCtrlBtn1?.SetActive(false);
-        QvCtrlBtn2?.SetActive(false);
+        QvCtrlBtn1?.SetShown(false);
+        QvCtrlBtn2?.SetShown(false);
         if (val == 2)
         {
-            QvCtrlBtn2?.SetActive(true);
+            QvCtrlBtn2?.SetShown(true);
             MobileInput.Mode = MobileInputMode.SteeringWheel;
         }
         else if (val == 1)
         {
-            QvCtrlBtn1?.SetActive(true);
+            QvCtrlBtn1?.SetShown(true);
             MobileInput.Mode = MobileInputMode.Buttons;
         }
     }
@@ -89,8 +89,8 @@ public sealed class QvSettingManager : Component
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.Sound, 0);
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvPlayBGMusic();
-        QvSoundOffBtn?.SetActive(false);
-        QvSoundOnBtn?.SetActive(true);
+        QvSoundOffBtn?.SetShown(false);
+        QvSoundOnBtn?.SetShown(true);
     }
 
     /// <summary>Stops the music and turns sound off.</summary>
@@ -101,8 +101,8 @@ public sealed class QvSettingManager : Component
             sound.QvClickSound?.Play();
             sound.QvMainMenuBgMusic?.Stop();
         }
-        QvSoundOffBtn?.SetActive(true);
-        QvSoundOnBtn?.SetActive(false);
+        QvSoundOffBtn?.SetShown(true);
+        QvSoundOnBtn?.SetShown(false);
         Context.Store.SetInt(Keys.Sound, 1);
     }
 
@@ -116,18 +116,18 @@ public sealed class QvSettingManager : Component
 
     private void HideQualityMarkers()
     {
-        btn1?.SetActive(false);
-        btn2?.SetActive(false);
-        btn3?.SetActive(false);
+        btn1?.SetShown(false);
+        btn2?.SetShown(false);
+        btn3?.SetShown(false);
     }
 
     private void ShowQualityMarker(int val)
     {
         switch (val)
         {
-            case 0: btn1?.SetActive(true); break;
-            case 1: btn2?.SetActive(true); break;
-            case 2: btn3?.SetActive(true); break;
+            case 0: btn1?.SetShown(true); break;
+            case 1: btn2?.SetShown(true); break;
+            case 2: btn3?.SetShown(true); break;
         }
     }
 }

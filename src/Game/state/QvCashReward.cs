@@ -63,14 +63,14 @@ public sealed class QvCashReward : Component
     public void QvShowVideoPopUp()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvRewardedVideoPanel?.SetActive(true);
+        QvRewardedVideoPanel?.SetShown(true);
     }
 
     /// <summary>Closes the rewarded-video offer.</summary>
     public void QvSkipVideo()
     {
         QvSoundManager.PlayClickIfPresent();
-        QvRewardedVideoPanel?.SetActive(false);
+        QvRewardedVideoPanel?.SetShown(false);
     }
 
     /// <summary>Asks for a rewarded video; the coins come later from the ad manager, and the popup stays open.</summary>

@@ -137,9 +137,9 @@ public sealed class QvCargoLoadingScene : Component
     /// <summary>The cut-scene: skip panel, 2 s, cut-scene camera, 5 s, then the loading.</summary>
     public IEnumerable<Wait> ShowCutScene()
     {
-        QvSkipPanel?.SetActive(true);
+        QvSkipPanel?.SetShown(true);
         yield return Wait.ForSeconds(2f);
-        QvCuteSceneCam?.SetActive(true);
+        QvCuteSceneCam?.SetShown(true);
         yield return Wait.ForSeconds(5f);
         _cutScene = null;
         BeginLoading();
@@ -148,11 +148,11 @@ public sealed class QvCargoLoadingScene : Component
     /// <summary>The loading: panel up, character and cameras away, 2 s, the interstitial, 3 s, then the level.</summary>
     public IEnumerable<Wait> ShowLoadingPanel()
     {
-        QvSkipPanel?.SetActive(false);
-        QvLoadingPanel?.SetActive(true);
-        QvCuteSceneCam?.SetActive(false);
-        QvThirPersone?.SetActive(false);
-        QvThirPersoneCamera?.SetActive(false);
+        QvSkipPanel?.SetShown(false);
+        QvLoadingPanel?.SetShown(true);
+        QvCuteSceneCam?.SetShown(false);
+        QvThirPersone?.SetShown(false);
+        QvThirPersoneCamera?.SetShown(false);
         yield return Wait.ForSeconds(2f);
         if (AdsManager.Exists)
         {
@@ -205,11 +205,11 @@ public sealed class QvCargoLoadingScene : Component
 
     private static void HideAll(List<SceneObject> list)
     {
-        for (int i = 0; i < list.Count; i++) list[i]?.SetActive(false);
+        for (int i = 0; i < list.Count; i++) list[i]?.SetShown(false);
     }
 
     private static void SetEntry(List<SceneObject> list, int index, bool shown)
     {
-        if (index >= 0 && index < list.Count) list[index]?.SetActive(shown);
+        if (index >= 0 && index < list.Count) list[index]?.SetShown(shown);
     }
 }

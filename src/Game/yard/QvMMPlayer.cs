@@ -51,9 +51,9 @@ public sealed class QvMMPlayer : Component
     /// <summary>The walker's cut-scene: skip panel, 3 s, cut-scene camera, 5 s, then its loading.</summary>
     public IEnumerable<Wait> ShowCutScene()
     {
-        QvSkipPanel?.SetActive(true);
+        QvSkipPanel?.SetShown(true);
         yield return Wait.ForSeconds(3f);
-        QvCuteSceneCam?.SetActive(true);
+        QvCuteSceneCam?.SetShown(true);
         yield return Wait.ForSeconds(5f);
         _cutScene = null;
         BeginLoading();
@@ -62,9 +62,9 @@ public sealed class QvMMPlayer : Component
     /// <summary>The walker's loading: panel up, cut-scene camera away, 2 s and 3 s, then "QvGamePlay".</summary>
     public IEnumerable<Wait> ShowLoadingPanel()
     {
-        QvSkipPanel?.SetActive(false);
-        QvLoadingPanel?.SetActive(true);
-        QvCuteSceneCam?.SetActive(false);
+        QvSkipPanel?.SetShown(false);
+        QvLoadingPanel?.SetShown(true);
+        QvCuteSceneCam?.SetShown(false);
         yield return Wait.ForSeconds(2f);
         yield return Wait.ForSeconds(3f);
         Context.Scenes.Load(QvCargoLoadingScene.FarmingScene);

@@ -27,12 +27,12 @@ public class LifecycleTests
         var ctx = TestScene.Boot(s =>
         {
             hidden = new SceneObject("Hidden");
-            hidden.SetActive(false);
+            hidden.SetShown(false);
             hidden.AddComponent<Journal>().Init(lines, "h");
         });
         ctx.Run(0.5f);
         Assert.Empty(lines);
-        hidden.SetActive(true);
+        hidden.SetShown(true);
         Assert.Equal(new[] { "h:created" }, lines);
         ctx.Frame(1f / 60);
         Assert.Equal(new[] { "h:created", "h:started", "h:frame" }, lines);
@@ -46,15 +46,15 @@ public class LifecycleTests
         TestScene.Boot(s =>
         {
             root = new SceneObject("Root");
-            root.SetActive(false);
+            root.SetShown(false);
             new SceneObject("On", root).AddComponent<Journal>().Init(lines, "on");
             var off = new SceneObject("Off", root);
-            off.SetActive(false);
+            off.SetShown(false);
             off.AddComponent<Journal>().Init(lines, "off");
         });
-        root.SetActive(true);
+        root.SetShown(true);
         Assert.Equal(new[] { "on:created" }, lines);
-        Assert.False(root.FindChild("Off")!.ActiveInHierarchy);
+        Assert.False(root.FindChild("Off")!.ShownInHierarchy);
     }
 
     [Fact]
@@ -65,10 +65,10 @@ public class LifecycleTests
         var ctx = TestScene.Boot(s => { o = new SceneObject("O"); j = o.AddComponent<Journal>(); });
         ctx.Run(10f / 60);
         Assert.Equal(10, j.Frames);
-        o.SetActive(false);
+        o.SetShown(false);
         ctx.Run(5f / 60);
         j.Enabled = false;
-        o.SetActive(true);
+        o.SetShown(true);
         ctx.Run(5f / 60);
         Assert.Equal(10, j.Frames);
         j.Enabled = true;

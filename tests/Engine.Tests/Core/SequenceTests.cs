@@ -96,7 +96,7 @@ public class SequenceTests
     {
         var (ctx, r) = Boot();
         r.StartSequence(r.EveryFrame());
-        r.Owner.SetActive(false);
+        r.Owner.SetShown(false);
         ctx.Run(5f / 60);
         Assert.Equal(6, r.Steps.Count);
         ctx.DestroyNow(r.Owner);

@@ -23,7 +23,7 @@ public class TemplateCopyTests
             template = new SceneObject("Template");
             var inner = new SceneObject("Inner", template);
             var s1 = new SceneObject("S1", template);
-            s1.SetActive(false);
+            s1.SetShown(false);
             var cell = template.AddComponent<Cell>();
             cell.Stage = 7;
             cell.Inner = inner;
@@ -31,12 +31,12 @@ public class TemplateCopyTests
             cell.Stages.Add(inner);
             cell.Stages.Add(s1);
             cell.Self = cell;
-            template.SetActive(false);
+            template.SetShown(false);
         });
         var holder = new SceneObject("Holder");
-        var copy = TemplateCopier.Instantiate(template, holder);
-        Assert.False(copy.ActiveSelf); // the template's own flag comes along
-        copy.SetActive(true);
+        var copy = TemplateCopier.Copy(template, holder);
+        Assert.False(copy.ShownSelf); // the template's own flag comes along
+        copy.SetShown(true);
         var c = copy.GetComponent<Cell>()!;
         var original = template.GetComponent<Cell>()!;
         Assert.NotSame(original, c);
@@ -45,7 +45,7 @@ public class TemplateCopyTests
         Assert.Same(outside, c.Outside); // references out of the subtree stay
         Assert.NotSame(original.Stages, c.Stages);
         Assert.Same(copy.FindChild("S1"), c.Stages[1]);
-        Assert.False(c.Stages[1].ActiveSelf);
+        Assert.False(c.Stages[1].ShownSelf);
         Assert.Same(c, c.Self);
         Assert.Equal(1, c.CreatedCount);
         Assert.Equal(0, original.CreatedCount);

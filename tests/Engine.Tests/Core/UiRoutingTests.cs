@@ -37,7 +37,7 @@ public class UiRoutingTests
             panelObj = new SceneObject("Overlay", top);
             panelObj.AddComponent<Panel>().Stretch();
             overlay = Make(panelObj, "Covering", new Vector2(400, 300)).Bind(ops.Pick, 9);
-            panelObj.SetActive(false);
+            panelObj.SetShown(false);
         });
         return (ctx, ops, left, right, below, overlay, panelObj);
     }
@@ -80,9 +80,9 @@ public class UiRoutingTests
     public void The_topmost_canvas_takes_the_click_and_a_hidden_one_takes_none()
     {
         var (ctx, ops, _, _, _, _, overlayPanel) = Boot();
-        overlayPanel.SetActive(true);
+        overlayPanel.SetShown(true);
         Click(ctx, new Vector2(400, 300));
-        overlayPanel.SetActive(false);
+        overlayPanel.SetShown(false);
         Click(ctx, new Vector2(400, 300));
         Assert.Equal(new[] { "pick 9", "left" }, ops.Calls);
     }

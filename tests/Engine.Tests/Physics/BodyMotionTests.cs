@@ -110,14 +110,14 @@ public class BodyMotionTests
         Assert.True(s.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out var hit));
         Assert.Equal("Crate", hit.Object.Name);
 
-        box.SetActive(false);
+        box.SetShown(false);
         Assert.True(s.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out hit));
         Assert.Equal("Ground", hit.Object.Name);
         box.LocalPosition = new Vector3(10, 4, 0);
         s.Seconds(1f);
         Assert.Equal(new Vector3(10, 4, 0), box.Position);
 
-        box.SetActive(true);
+        box.SetShown(true);
         var body = box.GetComponent<RigidBody>()!;
         Assert.Equal(Vector3.Zero, body.Velocity);
         s.Seconds(2f);
@@ -209,7 +209,7 @@ public class BodyMotionTests
             box = p.Box("Crate", new Vector3(0, 0.5f, 0));
         });
         s.Seconds(0.2f);
-        var copy = TemplateCopier.Instantiate(box, null);
+        var copy = TemplateCopier.Copy(box, null);
         copy.Position = new Vector3(5, 3, 0);
         s.Seconds(2f);
         Assert.Equal(2, s.World.BodyCount);

@@ -71,6 +71,6 @@ public class ContactTests
         b.Teleport(new Vector3(0, 3, 0), Quaternion.Identity);
         s.Seconds(2f);
         Assert.InRange(upper.Position.Y, 1.45f, 1.55f);
-        Assert.Contains("contact Tractor Untagged", log.Lines);
+        Assert.Contains("contact Tractor -", log.Lines);
     }
 }

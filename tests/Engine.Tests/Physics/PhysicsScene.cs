@@ -46,7 +46,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>A trigger volume on an object without a body: a static volume.</summary>
-    public SceneObject Volume(string name, Vector3 position, Vector3 size, string tag = "Untagged")
+    public SceneObject Volume(string name, Vector3 position, Vector3 size, string tag = SceneObject.NoTag)
     {
         var o = new SceneObject(name) { Tag = tag, LocalPosition = position };
         o.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
@@ -62,10 +62,10 @@ internal sealed class ReportLog : Component
     public int Entries, Stays, Exits, Contacts;
     public readonly List<string> Lines = new();
 
-    public override void TriggerEntry(SceneObject other) { Entries++; Lines.Add($"entry {other.Name} {other.Tag}"); }
+    public override void TriggerEntry(SceneObject other) { Entries++; Lines.Add($"entry {other.Name} {(other.Tag.Length == 0 ? "-" : other.Tag)}"); }
     public override void TriggerStay(SceneObject other) => Stays++;
-    public override void TriggerExit(SceneObject other) { Exits++; Lines.Add($"exit {other.Name} {other.Tag}"); }
-    public override void Contact(SceneObject other) { Contacts++; Lines.Add($"contact {other.Name} {other.Tag}"); }
+    public override void TriggerExit(SceneObject other) { Exits++; Lines.Add($"exit {other.Name} {(other.Tag.Length == 0 ? "-" : other.Tag)}"); }
+    public override void Contact(SceneObject other) { Contacts++; Lines.Add($"contact {other.Name} {(other.Tag.Length == 0 ? "-" : other.Tag)}"); }
 }
 
 /// <summary>Moves its object along a velocity every frame, as game code carrying something would.</summary>

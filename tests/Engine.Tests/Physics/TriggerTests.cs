@@ -94,7 +94,7 @@ public class TriggerTests
         Assert.Equal(1, volumeLog.Entries);
         var victim = target == "volume" ? volume : mover;
         if (action == "destroy") s.Ctx.DestroyNow(victim);
-        else victim.SetActive(false);
+        else victim.SetShown(false);
         int stays = volumeLog.Stays;
         s.Seconds(3f);
         Assert.Equal(0, volumeLog.Exits);
@@ -111,9 +111,9 @@ public class TriggerTests
         mover.Position = Vector3.Zero;
         var log = PhysicsScene.Listen(volume);
         s.Seconds(0.5f);
-        volume.SetActive(false);
+        volume.SetShown(false);
         s.Seconds(0.5f);
-        volume.SetActive(true);
+        volume.SetShown(true);
         s.Seconds(0.5f);
         Assert.Equal(2, log.Entries);
         Assert.Equal(0, log.Exits);
@@ -225,12 +225,12 @@ public class TriggerTests
         });
         var log = PhysicsScene.Listen(hitch);
         s.Seconds(0.5f);
-        Assert.Equal(new[] { "entry TrolleyHitch Untagged" }, log.Lines);
+        Assert.Equal(new[] { "entry TrolleyHitch -" }, log.Lines);
         var body = trolley.GetComponent<RigidBody>()!;
         body.UseGravity = false;
         body.Kind = BodyKind.Dynamic;
         s.Seconds(0.5f);
-        Assert.Equal(new[] { "entry TrolleyHitch Untagged" }, log.Lines);
+        Assert.Equal(new[] { "entry TrolleyHitch -" }, log.Lines);
         Assert.InRange(log.Stays, 58, 60);
     }
 
@@ -276,14 +276,14 @@ public class TriggerTests
             p.Ground();
             crate = p.Box("Crate", new Vector3(0, 0.5f, 0));
             zone = p.Volume("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
-            zone.SetActive(false);
+            zone.SetShown(false);
         });
         var log = PhysicsScene.Listen(zone);
         s.Seconds(3f);
         Assert.False(crate.GetComponent<RigidBody>()!.IsAwake);
-        zone.SetActive(true);
+        zone.SetShown(true);
         s.Steps(2);
-        Assert.Equal(new[] { "entry Crate Untagged" }, log.Lines);
+        Assert.Equal(new[] { "entry Crate -" }, log.Lines);
         Assert.Equal(1, log.Stays);
     }
 }

@@ -53,7 +53,7 @@ public sealed class HitchTests
             s.Trolley.Steps);
         Assert.Same(s.Tractor, s.Trolley.Puller);
         Assert.Same(s.Trolley, s.Tractor.Trailer);
-        Assert.False(s.Trolley.SupportStands[0].ActiveSelf);
+        Assert.False(s.Trolley.SupportStands[0].ShownSelf);
         Assert.Same(s.Trolley.Owner, s.Camera.Trailer);
         Assert.True(s.Trolley.IsRehitchDelayRunning);
         s.World.Run(0.5f);
@@ -69,7 +69,7 @@ public sealed class HitchTests
         s.Trolley.Detach();
         Assert.False(s.Trolley.IsAttached);
         Assert.Null(s.Tractor.Trailer);
-        Assert.True(s.Trolley.SupportStands[0].ActiveSelf, "the stand comes back down when unhitched");
+        Assert.True(s.Trolley.SupportStands[0].ShownSelf, "the stand comes back down when unhitched");
         s.Trolley.Steps.Clear();
 
         Retouch(s);

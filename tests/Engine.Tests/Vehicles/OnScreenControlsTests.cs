@@ -40,13 +40,13 @@ public sealed class OnScreenControlsTests
         var changes = new List<MobileInputMode>();
         MobileInput.Changed += changes.Add;
         Assert.Equal(MobileInputMode.Buttons, MobileInput.Mode);
-        Assert.True(controls.ButtonControls!.ActiveSelf);
-        Assert.False(controls.WheelControls!.ActiveSelf);
+        Assert.True(controls.ButtonControls!.ShownSelf);
+        Assert.False(controls.WheelControls!.ShownSelf);
 
         MobileInput.Mode = MobileInputMode.SteeringWheel;
         ctx.Frame(1f / 60f);
-        Assert.False(controls.ButtonControls.ActiveSelf);
-        Assert.True(controls.WheelControls.ActiveSelf);
+        Assert.False(controls.ButtonControls.ShownSelf);
+        Assert.True(controls.WheelControls.ShownSelf);
 
         MobileInput.Mode = (MobileInputMode)3;
         Assert.Equal(MobileInputMode.SteeringWheel, MobileInput.Mode);

@@ -22,19 +22,19 @@ public sealed class AutopilotTests
         var button = game.Ctx.Scenes.Active.Find("AutopilotButton")!.GetComponent<Button>()!;
         Assert.False(pilot.IsOn);
         Assert.True(tractor.PlayerControlled);
-        Assert.False(banner.ActiveInHierarchy);
+        Assert.False(banner.ShownInHierarchy);
 
         Tap(game, InputAction.Autopilot);
         Assert.True(pilot.IsOn);
         Assert.False(tractor.PlayerControlled);
-        Assert.True(banner.ActiveInHierarchy);
+        Assert.True(banner.ShownInHierarchy);
         Assert.Equal("AUTOPILOT", game.Ctx.Scenes.Active.Find("AssistBannerText")!.GetComponent<Label>()!.Text);
         Assert.NotEqual(new AutopilotBanner().OffColor, button.Color);
 
         Tap(game, InputAction.Autopilot);
         Assert.False(pilot.IsOn);
         Assert.True(tractor.PlayerControlled);
-        Assert.False(banner.ActiveInHierarchy);
+        Assert.False(banner.ShownInHierarchy);
 
         Assert.True(button.IsUsable);
         button.Press();
@@ -120,7 +120,7 @@ public sealed class AutopilotTests
         Assert.False(pilot.SwitchOn());
         Assert.Contains("trolley", pilot.LastProblem);
         Assert.True(Tractor(game).PlayerControlled);
-        Assert.False(game.Ctx.Scenes.Active.Find("AssistBanner")!.ActiveInHierarchy);
+        Assert.False(game.Ctx.Scenes.Active.Find("AssistBanner")!.ShownInHierarchy);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class CruiseControlTests
         game.Ctx.Input.Set(InputSource.Device, InputAction.Brake, 0f);
         game.Host.Run(6.0);
         Assert.True(tractor.ForwardSpeed < 1f, "the tractor kept going after cruise control was cancelled");
-        Assert.False(game.Ctx.Scenes.Active.Find("AssistBanner")!.ActiveInHierarchy);
+        Assert.False(game.Ctx.Scenes.Active.Find("AssistBanner")!.ShownInHierarchy);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class CameraAndGuideTests
         Assert.True(guide.IsShowing);
         var back = -rig.Tractor.Forward;
         float trolleyAlong = Vector3.Dot(rig.Trolley.Position - rig.Tractor.Position, back);
-        var shown = guide.Marks.Where(m => m.ActiveSelf).ToList();
+        var shown = guide.Marks.Where(m => m.ShownSelf).ToList();
         Assert.True(shown.Count >= 5);
         Assert.All(shown, m => Assert.True(Vector3.Dot(m.Position - rig.Tractor.Position, back) > trolleyAlong - 1f, "the marks lie where the trolley is going"));
         Assert.All(shown, m => Assert.InRange(m.Position.Y - rig.Trolley.Position.Y, -2f, 1f));

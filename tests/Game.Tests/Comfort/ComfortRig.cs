@@ -25,7 +25,7 @@ internal static class ComfortRig
 
     public static TrailerController Trailer(this PlayRig rig) => rig.Trolley.GetComponent<TrailerController>()!;
 
-    public static CargoRoute Route(this PlayRig rig) => rig.Ctx.Components.All.OfType<CargoRoute>().First(r => r.IsActiveAndEnabled);
+    public static CargoRoute Route(this PlayRig rig) => rig.Ctx.Components.All.OfType<CargoRoute>().First(r => r.IsShownAndEnabled);
 
     /// <summary>Holds an action through the script source for some seconds, then lets go.</summary>
     public static void Hold(this PlayRig rig, InputAction action, float seconds)
@@ -58,5 +58,5 @@ internal static class ComfortRig
 
     /// <summary>The shown load's pieces.</summary>
     public static List<SceneObject> LoadPieces(this PlayRig rig) =>
-        rig.Ctx.Components.All.OfType<CargoPiece>().Where(p => p.Owner.ActiveInHierarchy).Select(p => p.Owner).ToList();
+        rig.Ctx.Components.All.OfType<CargoPiece>().Where(p => p.Owner.ShownInHierarchy).Select(p => p.Owner).ToList();
 }

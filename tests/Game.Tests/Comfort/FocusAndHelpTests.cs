@@ -19,7 +19,7 @@ public sealed class FocusAndHelpTests
         Assert.True(FocusPause.WindowFocusChanged(rig.Ctx, focused: false));
 
         Assert.True(ui.IsPaused);
-        Assert.True(ui.QvPausePanel!.ActiveInHierarchy);
+        Assert.True(ui.QvPausePanel!.ShownInHierarchy);
         Assert.Equal(QvPlayUI.PausedTimeScale, rig.Ctx.Time.Scale);
         Assert.False(AdsManager.Exists, "no interstitial was asked for");
         // Coming back leaves the level paused until the player resumes it.

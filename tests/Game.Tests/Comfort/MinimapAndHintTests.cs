@@ -26,7 +26,7 @@ public sealed class MinimapAndHintTests
 
         rig.Player.TriggerEntry(route.Checkpoints[0]);
         rig.Run(0.1f);
-        Assert.False(map.CheckpointMarks[0].Owner.ActiveSelf);
+        Assert.False(map.CheckpointMarks[0].Owner.ShownSelf);
         Assert.True(map.CheckpointMarks[1].Size.X > map.CheckpointMarks[2].Size.X);
     }
 
@@ -36,7 +36,7 @@ public sealed class MinimapAndHintTests
         var rig = ComfortRig.New().Farming(land: 1, tool: 2).Load("QvGamePlay").Start();
         rig.Run(1.2f);
         var map = rig.Find<Minimap>();
-        var cells = rig.Ctx.Components.All.OfType<QvCropManager>().Where(c => c.Owner.ActiveInHierarchy).ToList();
+        var cells = rig.Ctx.Components.All.OfType<QvCropManager>().Where(c => c.Owner.ShownInHierarchy).ToList();
         Assert.NotEmpty(cells);
         Assert.True(map.IsBuilt);
         Assert.Equal(cells.Count, map.CellsRemaining);

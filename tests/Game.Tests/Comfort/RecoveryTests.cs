@@ -57,10 +57,10 @@ public sealed class RecoveryTests
         var recovery = rig.Find<Recovery>();
         rig.Tap(InputAction.Recover);
         Assert.True(recovery.IsRecovering);
-        Assert.True(recovery.Fade!.Owner.ActiveSelf);
+        Assert.True(recovery.Fade!.Owner.ShownSelf);
         rig.Run(Recovery.FadeSeconds * 2f + 0.2f);
         Assert.False(recovery.IsRecovering);
-        Assert.False(recovery.Fade.Owner.ActiveSelf);
+        Assert.False(recovery.Fade.Owner.ShownSelf);
         Assert.Equal(1, recovery.Count);
 
         float roadYaw = EngineMath.YawDegrees(gate.Rotation);

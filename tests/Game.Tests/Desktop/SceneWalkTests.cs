@@ -30,7 +30,7 @@ public sealed class SceneWalkTests
             var underHidden = new SceneObject("UnderHidden", hiddenParent).AddComponent<ModelRenderer>();
             underHidden.Model = Cube;
             new SceneObject("HiddenCamera", hiddenParent).AddComponent<Camera>().Depth = 99;
-            hiddenParent.SetActive(false);
+            hiddenParent.SetShown(false);
             var off = new SceneObject("Off").AddComponent<ModelRenderer>();
             off.Model = Cube;
             off.Enabled = false;

@@ -12,7 +12,7 @@ public sealed class CropFieldTests
         SceneObject? shown = null;
         foreach (var child in cell.Owner.Children)
         {
-            if (child == cell.parentObject01 || !child.ActiveSelf) continue;
+            if (child == cell.parentObject01 || !child.ShownSelf) continue;
             Assert.Null(shown);
             shown = child;
         }
@@ -21,7 +21,7 @@ public sealed class CropFieldTests
 
     private static SceneObject? CopyShown(QvCropManager cell)
     {
-        var copies = cell.parentObject01!.Children.Where(c => c.ActiveSelf).ToList();
+        var copies = cell.parentObject01!.Children.Where(c => c.ShownSelf).ToList();
         Assert.True(copies.Count <= 1);
         return copies.Count == 0 ? null : copies[0];
     }
@@ -67,7 +67,7 @@ public sealed class CropFieldTests
                 Assert.NotNull(copy);
                 Assert.Equal(stage, copy!.Name);
                 var original = cell.Owner.FindChild(stage)!;
-                Assert.False(original.ActiveSelf);
+                Assert.False(original.ShownSelf);
                 Assert.True(Vector3.Distance(original.Position, copy.Position) < 1e-4f);
             }
             else
@@ -106,7 +106,7 @@ public sealed class CropFieldTests
         Assert.All(parts.Where(o => o != freed), o => Assert.True(o.IsDestroyed));
         if (freed == null) return;
         Assert.Equal(left, freed.Name);
-        Assert.True(freed.IsLive && freed.ActiveInHierarchy);
+        Assert.True(freed.IsLive && freed.ShownInHierarchy);
         Assert.Null(freed.Parent);
         Assert.True(Vector3.Distance(place, freed.Position) < 1e-4f);
     }
@@ -116,7 +116,7 @@ public sealed class CropFieldTests
     [Theory]
     [InlineData("LandTrigger")]
     [InlineData("FarmToolTrigger")]
-    [InlineData("Untagged")]
+    [InlineData(SceneObject.NoTag)]
     public void A_volume_not_tagged_FarmTool_leaves_the_cell_as_it_is(string tag)
     {
         var rig = new FarmRig(land: 1, tool: 2, crop: 2).LayOut();
@@ -124,7 +124,7 @@ public sealed class CropFieldTests
         cell.TriggerEntry(new SceneObject("Other") { Tag = tag });
         rig.Ctx.Frame(FarmRig.Dt);
         Assert.True(cell.IsLive);
-        Assert.False(cell.QvC2Hal!.ActiveSelf);
+        Assert.False(cell.QvC2Hal!.ShownSelf);
         Assert.Same(cell.Owner, cell.QvC2Hal.Parent);
     }
 

@@ -59,7 +59,7 @@ internal sealed class FarmRig
     {
         var all = new List<QvCropManager>();
         Ctx.Components.FindAll(all);
-        all.RemoveAll(c => !c.Owner.ActiveInHierarchy);
+        all.RemoveAll(c => !c.Owner.ShownInHierarchy);
         return all;
     }
 

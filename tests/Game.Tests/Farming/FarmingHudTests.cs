@@ -18,7 +18,7 @@ public sealed class FarmingHudTests
         var show = rig.Ctx.Scenes.Active.Find("FarmingCanvas")!.FindDescendant("CurrentToolPanel")!.GetComponent<QvShowCurrentTool>()!;
         Assert.Equal(tool, show.QvCurrentTool);
         Assert.Equal(5, show.QvFarmingTool.Count);
-        for (int i = 0; i < 5; i++) Assert.Equal(i == shown, show.QvFarmingTool[i].ActiveSelf);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == shown, show.QvFarmingTool[i].ShownSelf);
     }
 
     [Fact]

@@ -48,12 +48,12 @@ public sealed class FarmingLevelRunTests
         Assert.Equal(0, rig.CellCount);
         Assert.Equal(total, m.QvTriggerCounter);
         Assert.InRange(completedAt, completing, completing + 6);
-        Assert.True(m.QvFillBar!.ActiveSelf);
+        Assert.True(m.QvFillBar!.ShownSelf);
         string? left = tool switch { 2 => crop == 1 ? "QvHal" : $"QvC{crop}Hal", 3 => crop == 1 ? "QvSeed" : $"QvC{crop}Seed", 4 => crop == 1 ? "QvCrop01" : $"QvC{crop}Crop", _ => null };
-        if (left != null) Assert.Equal(total, rig.Ctx.Scenes.Active.Roots.Count(r => r.Name == left && r.ActiveInHierarchy));
+        if (left != null) Assert.Equal(total, rig.Ctx.Scenes.Active.Roots.Count(r => r.Name == left && r.ShownInHierarchy));
 
         rig.Ctx.Run(8f);
-        Assert.True(m.QvLevelComplete!.ActiveSelf);
+        Assert.True(m.QvLevelComplete!.ShownSelf);
         Assert.Equal(1000 + reward, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
         Assert.Equal(reward.ToString(), m.QvLCScoreText!.Text);
         Assert.DoesNotContain(rig.Ctx.Log.Recent, l => l.Contains("failed", StringComparison.Ordinal));

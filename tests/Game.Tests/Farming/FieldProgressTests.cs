@@ -74,7 +74,7 @@ public sealed class FieldProgressTests
     [Theory]
     [InlineData("FarmTool")]
     [InlineData("MainTriggerLand")]
-    [InlineData("Untagged")]
+    [InlineData(SceneObject.NoTag)]
     public void A_volume_that_is_not_a_field_cell_counts_nothing(string tag)
     {
         var rig = new FarmRig(land: 2, tool: 1).LayOut();

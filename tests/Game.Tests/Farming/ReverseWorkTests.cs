@@ -45,6 +45,6 @@ public sealed class ReverseWorkTests
         int worked = 400 - rig.CellCount;
         Assert.True(worked > 0);
         Assert.Equal(worked, rig.Manager.QvTriggerCounter);
-        Assert.Equal(worked, rig.Ctx.Scenes.Active.Roots.Count(r => r.Name == "QvC3Hal" && r.ActiveInHierarchy));
+        Assert.Equal(worked, rig.Ctx.Scenes.Active.Roots.Count(r => r.Name == "QvC3Hal" && r.ShownInHierarchy));
     }
 }

@@ -27,7 +27,7 @@ public sealed class MainMenuRevealTests
         rig.Run(0.15f);
         Assert.True(rig.Shown("GxMainMenuPanel"));
         Assert.False(rig.Shown("GxLoadingPanel"));
-        Assert.False(AdsManager.Instance.AdMayAppearPanel!.ActiveSelf);
+        Assert.False(AdsManager.Instance.AdMayAppearPanel!.ShownSelf);
         Assert.DoesNotContain(rig.Calls, c => c.Contains("Interstitial.Show", StringComparison.Ordinal));
     }
 
@@ -45,9 +45,9 @@ public sealed class MainMenuRevealTests
 
         rig.Run(1.05f);
         Assert.True(BannerShown(rig));
-        Assert.False(rig.Ads().AdMayAppearPanel!.ActiveSelf);
+        Assert.False(rig.Ads().AdMayAppearPanel!.ShownSelf);
         rig.Run(1.0f);
-        Assert.True(rig.Ads().AdMayAppearPanel!.ActiveSelf, "the interstitial is asked for 2 s after arriving");
+        Assert.True(rig.Ads().AdMayAppearPanel!.ShownSelf, "the interstitial is asked for 2 s after arriving");
         double movedOn = 2.05 + rig.RunUntil(rig.Ads().MoveOnAfterAd);
         Assert.Equal(panelAt - 2.0, movedOn, 0.1);
         Assert.Equal(fills ? 1 : 0, rig.Calls.Count(c => c == "network.Interstitial.Show"));
@@ -133,7 +133,7 @@ public sealed class MainMenuRevealTests
         Assert.False(rig.Shown("GxSettingPanel"));
         Assert.Equal(2, rig.Ctx.Quality.Level);
         Assert.Equal(MobileInputMode.SteeringWheel, MobileInput.Mode);
-        Assert.True(rig.Find("QualityMarker2").ActiveSelf);
+        Assert.True(rig.Find("QualityMarker2").ShownSelf);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ internal sealed class MenuRig : IDisposable
 
     public SceneObject Find(string name) => Ctx.Scenes.Active.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\"");
 
-    public bool Shown(string name) => Find(name).ActiveInHierarchy;
+    public bool Shown(string name) => Find(name).ShownInHierarchy;
 
     public T Get<T>(string name) where T : class => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"\"{name}\" has no {typeof(T).Name}");
 

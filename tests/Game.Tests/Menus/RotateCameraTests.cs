@@ -72,7 +72,7 @@ public sealed class RotateCameraTests
 
         var (ctx2, camera2, _) = Orbit(30, Vector3.UnitY);
         ctx2.MakeCurrent();
-        camera2.SetActive(false);
+        camera2.SetShown(false);
         var hiddenAt = camera2.Position;
         ctx2.Run(1f);
         Assert.Equal(hiddenAt, camera2.Position);

@@ -20,15 +20,15 @@ public sealed class CargoLoadTests(ITestOutputHelper output)
         var rig = new PlayRig().Cargo(type, contract, difficulty, trolley: 1).Load().Start();
         var cargo = rig.Trolley.GetComponent<QvTrolleyCargo>()!;
         Assert.Equal(difficulty, cargo.diff);
-        Assert.Equal(easy, cargo.QvEasyMode!.ActiveSelf);
-        Assert.Equal(!easy, cargo.QvHardMode!.ActiveSelf);
+        Assert.Equal(easy, cargo.QvEasyMode!.ShownSelf);
+        Assert.Equal(!easy, cargo.QvHardMode!.ShownSelf);
         var list = (easy, type) switch
         {
             (true, 1) => cargo.Qv_Easy_VegCargo,
             (false, 4) => cargo.Qv_Hard_AnimalCargo,
             _ => cargo.Qv_Hard_VehicleCargo,
         };
-        for (int i = 0; i < list.Count; i++) Assert.Equal(i == contract - 1, list[i].ActiveSelf);
+        for (int i = 0; i < list.Count; i++) Assert.Equal(i == contract - 1, list[i].ShownSelf);
         Assert.True(rig.Ctx.Log.Contains("Difficulty : " + difficulty));
         Assert.True(rig.Ctx.Log.Contains("CargoType : " + type));
         Assert.True(rig.Ctx.Log.Contains("Current Cargo : " + contract));
@@ -39,18 +39,18 @@ public sealed class CargoLoadTests(ITestOutputHelper output)
     {
         var rig = new PlayRig().Cargo(7, 1, difficulty: 0).Load().Start();
         var cargo = rig.Trolley.GetComponent<QvTrolleyCargo>()!;
-        Assert.False(cargo.QvEasyMode!.ActiveSelf);
-        Assert.True(cargo.QvHardMode!.ActiveSelf);
-        Assert.DoesNotContain(rig.Ctx.Components.All.OfType<QvCargoDrop>(), c => c.IsActiveAndEnabled);
+        Assert.False(cargo.QvEasyMode!.ShownSelf);
+        Assert.True(cargo.QvHardMode!.ShownSelf);
+        Assert.DoesNotContain(rig.Ctx.Components.All.OfType<QvCargoDrop>(), c => c.IsShownAndEnabled);
     }
 
     [Fact]
     public void A_piece_fails_the_level_on_the_ground_or_in_water_but_not_against_a_fence()
     {
-        foreach (var (tag, trigger, fails) in new[] { ("Ground", false, true), ("Water", true, true), ("Untagged", false, false), ("Ground", true, false), ("Water", false, false) })
+        foreach (var (tag, trigger, fails) in new[] { ("Ground", false, true), ("Water", true, true), (SceneObject.NoTag, false, false), ("Ground", true, false), ("Water", false, false) })
         {
             var rig = new PlayRig().Cargo(1, 1).Load().Start();
-            var piece = rig.Ctx.Components.All.OfType<QvCargoDrop>().First(c => c.IsActiveAndEnabled);
+            var piece = rig.Ctx.Components.All.OfType<QvCargoDrop>().First(c => c.IsShownAndEnabled);
             if (trigger) piece.TriggerEntry(rig.Volume(tag)); else piece.Contact(rig.Volume(tag));
             Assert.Equal(fails, rig.Manager.isQvEnter);
         }
@@ -89,7 +89,7 @@ public sealed class CargoLoadTests(ITestOutputHelper output)
         {
             var rig = new PlayRig().Cargo(4, 5, difficulty: 3, trolley: trolley).Load().Start();
             rig.Run(2f);
-            var pieces = rig.Ctx.Components.All.OfType<QvCargoDrop>().Where(c => c.IsActiveAndEnabled).ToList();
+            var pieces = rig.Ctx.Components.All.OfType<QvCargoDrop>().Where(c => c.IsShownAndEnabled).ToList();
             Assert.NotEmpty(pieces);
             foreach (var p in pieces)
             {

@@ -43,8 +43,8 @@ public sealed class CargoRouteTests(ITestOutputHelper output)
         Assert.Equal(Enumerable.Range(0, route.Checkpoints.Count), fired);
         Assert.True(m.isQvEnter, "the finish was never reached");
         rig.Run(8.5f);
-        Assert.True(m.QvLevelComplete!.ActiveSelf);
-        Assert.False(m.QvLevelFail!.ActiveSelf);
+        Assert.True(m.QvLevelComplete!.ShownSelf);
+        Assert.False(m.QvLevelFail!.ShownSelf);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class CheckpointTests
     {
         var (_, route) = Level();
         Assert.True(route.Checkpoints.Count >= 4);
-        for (int i = 0; i < route.Checkpoints.Count; i++) Assert.Equal(i == 0, route.Checkpoints[i].ActiveInHierarchy);
+        for (int i = 0; i < route.Checkpoints.Count; i++) Assert.Equal(i == 0, route.Checkpoints[i].ShownInHierarchy);
         Assert.Same(route.Checkpoints[0], route.NextTarget());
     }
 
@@ -35,9 +35,9 @@ public sealed class CheckpointTests
         rig.Player.TriggerEntry(first);
         rig.Player.TriggerEntry(first);
         Assert.Equal(before + 1, played.Count(p => p == "Checkpoint"));
-        Assert.True(a.ActiveInHierarchy && b.ActiveInHierarchy);
+        Assert.True(a.ShownInHierarchy && b.ShownInHierarchy);
         Assert.Null(a.Parent);
-        Assert.True(route.Checkpoints[1].ActiveInHierarchy);
+        Assert.True(route.Checkpoints[1].ShownInHierarchy);
         rig.Ctx.Frame(1f / 60f);
         Assert.True(first.IsDestroyed);
         Assert.Same(route.Checkpoints[1], route.NextTarget());
@@ -75,9 +75,9 @@ public sealed class CheckpointTests
         var last = route.Checkpoints[^1];
         var effect = last.GetComponent<QvCheckpointParticle>()!;
         Assert.Null(effect.QvNextParticle);
-        last.SetActive(true);
+        last.SetShown(true);
         effect.QvShowParticle();
-        Assert.True(effect.QvParticle01!.ActiveInHierarchy);
+        Assert.True(effect.QvParticle01!.ShownInHierarchy);
         Assert.Equal(0, rig.Ctx.Log.Count("has no effect set"));
     }
 }

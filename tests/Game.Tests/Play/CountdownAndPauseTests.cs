@@ -14,7 +14,7 @@ public sealed class CountdownAndPauseTests
     {
         var rig = new PlayRig().Cargo(1, 2, difficulty: 3).Set(Keys.QvTotalCash, 500).Load().Start();
         var m = rig.Manager;
-        Assert.True(m.QvTimebar!.ActiveSelf);
+        Assert.True(m.QvTimebar!.ShownSelf);
         Assert.Equal("14:59", m.QvLEvelTimeText!.Text);
         QvGameManager.QvLEvelTime = 0.5f;
         int frames = 0;
@@ -26,9 +26,9 @@ public sealed class CountdownAndPauseTests
         rig.Ctx.Frame(1f / 60f);
         Assert.True(m.isTimeStop);
         Assert.True(m.isQvEnter);
-        Assert.True(m.QvLoading!.ActiveSelf);
+        Assert.True(m.QvLoading!.ShownSelf);
         rig.Run(9f);
-        Assert.True(m.QvLevelFail!.ActiveSelf);
+        Assert.True(m.QvLevelFail!.ShownSelf);
         Assert.Equal(500, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
 
@@ -56,8 +56,8 @@ public sealed class CountdownAndPauseTests
         Assert.Equal("00:00", m.QvLEvelTimeText!.Text);
         Assert.True(m.isTimeStop);
         rig.Run(8f);
-        Assert.True(m.QvLevelComplete!.ActiveSelf);
-        Assert.False(m.QvLevelFail!.ActiveSelf);
+        Assert.True(m.QvLevelComplete!.ShownSelf);
+        Assert.False(m.QvLevelFail!.ShownSelf);
         Assert.Equal(1600, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
 
@@ -67,7 +67,7 @@ public sealed class CountdownAndPauseTests
         var rig = new PlayRig().Farming(1, 1).Set(Keys.QvSelectDifficulty, 3).Load().Start();
         QvGameManager.QvLEvelTime = 0.1f;
         rig.Run(1f);
-        Assert.False(rig.Manager.QvTimebar!.ActiveSelf);
+        Assert.False(rig.Manager.QvTimebar!.ShownSelf);
         Assert.False(rig.Manager.isTimeStop);
         Assert.Equal(0.1f, QvGameManager.QvLEvelTime);
     }
@@ -77,17 +77,17 @@ public sealed class CountdownAndPauseTests
     {
         var rig = new PlayRig().Cargo(1, 1, difficulty: 3).Load().Start();
         var ui = PlayUI(rig);
-        Assert.False(ui.QvPausePanel!.ActiveSelf);
+        Assert.False(ui.QvPausePanel!.ShownSelf);
         rig.Run(2f);
         ui.QvPauseGame();
-        Assert.True(ui.QvPausePanel.ActiveSelf);
+        Assert.True(ui.QvPausePanel.ShownSelf);
         Assert.Equal(0.000001f, rig.Ctx.Time.Scale);
         float before = QvGameManager.QvLEvelTime;
         rig.Run(60f);
         Assert.InRange(before - QvGameManager.QvLEvelTime, 0f, 0.001f);
         ui.QvResumeGame();
         Assert.Equal(1f, rig.Ctx.Time.Scale);
-        Assert.False(ui.QvPausePanel.ActiveSelf);
+        Assert.False(ui.QvPausePanel.ShownSelf);
         rig.Run(1f);
         Assert.InRange(before - QvGameManager.QvLEvelTime, 0.95f, 1.05f);
     }
@@ -98,7 +98,7 @@ public sealed class CountdownAndPauseTests
         var rig = new PlayRig().Cargo(1, 1).Load().Start();
         PlayUI(rig).QvPauseGame();
         Assert.False(AdsManager.Instance.MoveOnAfterAd());
-        Assert.True(PlayUI(rig).QvPausePanel!.ActiveSelf);
+        Assert.True(PlayUI(rig).QvPausePanel!.ShownSelf);
     }
 
     [Fact]
@@ -115,13 +115,13 @@ public sealed class CountdownAndPauseTests
         rig.Run(30f);
         // The ad step counts real time: it let go during the pause; the 3 s of game time after it have not passed.
         Assert.True(ads.MoveOnAfterAd());
-        Assert.False(m.QvLevelComplete!.ActiveSelf);
-        Assert.True(m.QvLoading!.ActiveSelf);
+        Assert.False(m.QvLevelComplete!.ShownSelf);
+        Assert.True(m.QvLoading!.ShownSelf);
         PlayUI(rig).QvResumeGame();
         rig.Run(2.8f);
-        Assert.False(m.QvLevelComplete.ActiveSelf);
+        Assert.False(m.QvLevelComplete.ShownSelf);
         rig.Run(0.4f);
-        Assert.True(m.QvLevelComplete.ActiveSelf);
+        Assert.True(m.QvLevelComplete.ShownSelf);
         Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
 
@@ -135,7 +135,7 @@ public sealed class CountdownAndPauseTests
         rig.Ctx.Frame(1f / 60f);
         Assert.Equal("GamePlay01", rig.Ctx.Scenes.ActiveName);
         rig.Start();
-        Assert.True(rig.Manager.QvFarmingMap!.ActiveSelf);
+        Assert.True(rig.Manager.QvFarmingMap!.ShownSelf);
 
         PlayUI(rig).QvPauseGame();
         PlayUI(rig).QvGotoMenu();

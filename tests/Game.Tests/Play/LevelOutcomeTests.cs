@@ -27,26 +27,26 @@ public sealed class LevelOutcomeTests
         var rig = Delivered(reward: 250, total: 1000);
         var m = rig.Manager;
         m.QvLevelCompleted();
-        Assert.True(m.QvLoading!.ActiveSelf);
+        Assert.True(m.QvLoading!.ShownSelf);
         Assert.Contains("Win", Played(rig));
         Assert.False(rig.Tractor.GetComponent<Engine.Vehicles.VehicleController>()!.EngineOn);
         rig.Run(OutcomeSeconds - 0.3f);
-        Assert.False(m.QvLevelComplete!.ActiveSelf);
+        Assert.False(m.QvLevelComplete!.ShownSelf);
         Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
         rig.Run(0.6f);
-        Assert.True(m.QvLevelComplete.ActiveSelf);
-        Assert.True(m.QvLCWatchViseoPopUp!.ActiveInHierarchy);
-        Assert.False(m.QvLoading.ActiveSelf);
+        Assert.True(m.QvLevelComplete.ShownSelf);
+        Assert.True(m.QvLCWatchViseoPopUp!.ShownInHierarchy);
+        Assert.False(m.QvLoading.ShownSelf);
         Assert.Equal(("250", "250", "1250", "1250"), Labels(m));
         Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
 
         m.OnVideoCompleted();
         Assert.Equal(("500", "500", "1500", "1500"), Labels(m));
         Assert.Equal(1500, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
-        Assert.False(m.QvWatchVideoBtn!.ActiveSelf);
+        Assert.False(m.QvWatchVideoBtn!.ShownSelf);
 
         m.QvSkipWatchVideo();
-        Assert.False(m.QvLCWatchViseoPopUp.ActiveSelf);
+        Assert.False(m.QvLCWatchViseoPopUp.ShownSelf);
         Assert.Contains("CoinTick", Played(rig));
         rig.Run(1.5f);
         Assert.NotEqual("250", m.QvLCScoreText!.Text);
@@ -119,8 +119,8 @@ public sealed class LevelOutcomeTests
         Assert.Contains("Lose", Played(rig));
         Assert.True(rig.Tractor.GetComponent<Engine.Vehicles.VehicleController>()!.EngineOn);
         rig.Run(OutcomeSeconds + 0.3f);
-        Assert.True(m.QvLevelFail!.ActiveSelf);
-        Assert.False(m.QvLevelComplete!.ActiveSelf);
+        Assert.True(m.QvLevelFail!.ShownSelf);
+        Assert.False(m.QvLevelComplete!.ShownSelf);
         Assert.Equal("1000", m.QvFailTotalScoreText!.Text);
         Assert.Equal(1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
@@ -136,8 +136,8 @@ public sealed class LevelOutcomeTests
         rig.Player.TriggerEntry(rig.Volume(second));
         rig.Run(OutcomeSeconds + 1f);
         var m = rig.Manager;
-        Assert.Equal(completes, m.QvLevelComplete!.ActiveSelf);
-        Assert.Equal(!completes, m.QvLevelFail!.ActiveSelf);
+        Assert.Equal(completes, m.QvLevelComplete!.ShownSelf);
+        Assert.Equal(!completes, m.QvLevelFail!.ShownSelf);
         Assert.Equal(completes ? 1250 : 1000, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
         Assert.Equal(1, rig.Ctx.Log.Count("Scene loaded: GamePlay01"));
     }
@@ -151,8 +151,8 @@ public sealed class LevelOutcomeTests
         piece.Contact(rig.Volume("Ground"));
         piece.TriggerEntry(rig.Volume("Water"));
         rig.Run(OutcomeSeconds + 0.5f);
-        Assert.True(rig.Manager.QvLevelComplete!.ActiveSelf);
-        Assert.False(rig.Manager.QvLevelFail!.ActiveSelf);
+        Assert.True(rig.Manager.QvLevelComplete!.ShownSelf);
+        Assert.False(rig.Manager.QvLevelFail!.ShownSelf);
         Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
 
@@ -204,9 +204,9 @@ public sealed class LevelOutcomeTests
         var m = rig.Manager;
         m.QvLevelCompleted();
         rig.Run(OutcomeSeconds + 0.5f);
-        Assert.True(m.QvLevelComplete!.ActiveSelf);
+        Assert.True(m.QvLevelComplete!.ShownSelf);
         m.OnVideoCompleted();
-        Assert.False(m.QvWatchVideoBtn!.ActiveSelf);
+        Assert.False(m.QvWatchVideoBtn!.ShownSelf);
         Assert.Equal(300, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
     }
 
@@ -224,7 +224,7 @@ public sealed class LevelOutcomeTests
         var retried = rig.Manager;
         retried.OnVideoCompleted();
         Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
-        Assert.True(retried.QvWatchVideoBtn!.ActiveSelf);
+        Assert.True(retried.QvWatchVideoBtn!.ShownSelf);
         Assert.Equal(1, rig.Ctx.Log.Count("nothing is paid into this one"));
     }
 

@@ -20,13 +20,13 @@ public sealed class LevelSetUpTests
         int chosen = trolley;
         rig.Start();
 
-        Assert.True(m.QvCargoMap!.ActiveSelf);
-        Assert.False(m.QvFarmingMap!.ActiveSelf);
-        for (int i = 0; i < m.QvVehicleLevels.Count; i++) Assert.Equal(i == 1, m.QvVehicleLevels[i].ActiveSelf);
-        Assert.All(m.QvFoodLevels, l => Assert.False(l.ActiveSelf));
-        Assert.All(m.QvAnimalLevels, l => Assert.False(l.ActiveSelf));
-        for (int i = 0; i < m.QvTractors.Count; i++) Assert.Equal(i == 1, m.QvTractors[i].ActiveSelf);
-        for (int i = 0; i < m.QvTrolleys.Count; i++) Assert.Equal(i == chosen, m.QvTrolleys[i].ActiveSelf);
+        Assert.True(m.QvCargoMap!.ShownSelf);
+        Assert.False(m.QvFarmingMap!.ShownSelf);
+        for (int i = 0; i < m.QvVehicleLevels.Count; i++) Assert.Equal(i == 1, m.QvVehicleLevels[i].ShownSelf);
+        Assert.All(m.QvFoodLevels, l => Assert.False(l.ShownSelf));
+        Assert.All(m.QvAnimalLevels, l => Assert.False(l.ShownSelf));
+        for (int i = 0; i < m.QvTractors.Count; i++) Assert.Equal(i == 1, m.QvTractors[i].ShownSelf);
+        for (int i = 0; i < m.QvTrolleys.Count; i++) Assert.Equal(i == chosen, m.QvTrolleys[i].ShownSelf);
 
         var tractorMarker = m.QvVehicleTractorPos[1];
         var trolleyMarker = m.QvVehicleTrolleyPos[1];
@@ -46,7 +46,7 @@ public sealed class LevelSetUpTests
             QvGameManager.QvLEvelTime = 123f;
             rig.Start();
             rig.Run(1f);
-            Assert.False(rig.Manager.QvTimebar!.ActiveSelf);
+            Assert.False(rig.Manager.QvTimebar!.ShownSelf);
             Assert.Equal(123f, QvGameManager.QvLEvelTime);
         }
     }
@@ -58,12 +58,12 @@ public sealed class LevelSetUpTests
         var parked = rig.Manager.QvTractors[2].Position;
         rig.Start();
         var m = rig.Manager;
-        Assert.False(m.QvCargoMap!.ActiveSelf);
-        Assert.False(m.QvFarmingMap!.ActiveSelf);
-        Assert.True(m.QvTractors[2].ActiveSelf);
-        Assert.True(m.QvTrolleys[3].ActiveSelf);
+        Assert.False(m.QvCargoMap!.ShownSelf);
+        Assert.False(m.QvFarmingMap!.ShownSelf);
+        Assert.True(m.QvTractors[2].ShownSelf);
+        Assert.True(m.QvTrolleys[3].ShownSelf);
         AssertNear(parked, m.QvTractors[2].Position, 0.2f);
-        Assert.False(m.QvTimebar!.ActiveSelf);
+        Assert.False(m.QvTimebar!.ShownSelf);
         Assert.True(rig.Ctx.Log.Contains("GameManager Mode : 0"));
     }
 
@@ -72,15 +72,15 @@ public sealed class LevelSetUpTests
     {
         var rig = new PlayRig().Farming(land: 2, tool: 4).Load();
         var m = rig.Manager;
-        Assert.True(m.QvFarmingMap!.ActiveSelf);
-        Assert.False(m.QvCargoMap!.ActiveSelf);
+        Assert.True(m.QvFarmingMap!.ShownSelf);
+        Assert.False(m.QvCargoMap!.ShownSelf);
         rig.Start();
-        for (int i = 0; i < m.QvToolsOnGround.Count; i++) Assert.Equal(i == 3, m.QvToolsOnGround[i].ActiveSelf);
+        for (int i = 0; i < m.QvToolsOnGround.Count; i++) Assert.Equal(i == 3, m.QvToolsOnGround[i].ShownSelf);
         Assert.Equal(900f, m.QvTotalTrigger);
         Assert.Equal(0, m.QvTriggerCounter);
-        Assert.False(m.QvL1Cube!.ActiveSelf);
-        Assert.True(m.QvL2Cube!.ActiveSelf);
-        Assert.False(m.QvL3Cube!.ActiveSelf);
+        Assert.False(m.QvL1Cube!.ShownSelf);
+        Assert.True(m.QvL2Cube!.ShownSelf);
+        Assert.False(m.QvL3Cube!.ShownSelf);
         AssertNear(m.QvFarmingPosition!.Position, rig.Tractor.Position);
 
         var holder = QvFarmingCrop.Instance!;
@@ -102,8 +102,8 @@ public sealed class LevelSetUpTests
         var rig = new PlayRig().Farming(land, tool: 2).Load().Start();
         var m = rig.Manager;
         Assert.Equal(total, m.QvTotalTrigger);
-        Assert.Equal(land == 1, m.QvL1Cube!.ActiveSelf);
-        Assert.Equal(land == 3, m.QvL3Cube!.ActiveSelf);
+        Assert.Equal(land == 1, m.QvL1Cube!.ShownSelf);
+        Assert.Equal(land == 3, m.QvL3Cube!.ShownSelf);
         rig.Run(0.3f);
         Assert.Equal(land == 1 ? 4 : 10, CopiesOf(rig, land == 1 ? QvFarmingCrop.Instance!.QvLand1Pathes : QvFarmingCrop.Instance!.QvLand3Pathes));
     }
@@ -131,11 +131,11 @@ public sealed class LevelSetUpTests
         rig.Run(0.5f);
         var m = rig.Manager;
         Assert.Equal(1, rig.Ctx.Log.Count($"Stored \"{key}\" = {value} names no entry"));
-        Assert.True(m.QvTimebar!.ActiveSelf);
-        if (key == "CurrentTractor") Assert.All(m.QvTractors, t => Assert.False(t.ActiveSelf));
-        if (key == "CurrentTrolley") Assert.All(m.QvTrolleys, t => Assert.False(t.ActiveSelf));
-        if (key == "QvCargoNumber") Assert.All(m.QvFaramLevels, l => Assert.False(l.ActiveSelf));
-        else Assert.True(m.QvFaramLevels[2].ActiveSelf);
+        Assert.True(m.QvTimebar!.ShownSelf);
+        if (key == "CurrentTractor") Assert.All(m.QvTractors, t => Assert.False(t.ShownSelf));
+        if (key == "CurrentTrolley") Assert.All(m.QvTrolleys, t => Assert.False(t.ShownSelf));
+        if (key == "QvCargoNumber") Assert.All(m.QvFaramLevels, l => Assert.False(l.ShownSelf));
+        else Assert.True(m.QvFaramLevels[2].ShownSelf);
     }
 
     [Fact]
@@ -143,8 +143,8 @@ public sealed class LevelSetUpTests
     {
         var rig = new PlayRig().Farming(land: 5, tool: 9).Load().Start();
         var m = rig.Manager;
-        Assert.All(m.QvToolsOnGround, t => Assert.False(t.ActiveSelf));
-        Assert.False(m.QvL1Cube!.ActiveSelf || m.QvL2Cube!.ActiveSelf || m.QvL3Cube!.ActiveSelf);
+        Assert.All(m.QvToolsOnGround, t => Assert.False(t.ShownSelf));
+        Assert.False(m.QvL1Cube!.ShownSelf || m.QvL2Cube!.ShownSelf || m.QvL3Cube!.ShownSelf);
         Assert.Equal(1, rig.Ctx.Log.Count("Stored \"CurrentTool\" = 9 names no entry"));
         Assert.Equal(1, rig.Ctx.Log.Count("Stored \"CurrentLand\" = 5 names no entry"));
         Assert.Equal(0, m.QvTriggerCounter);
@@ -162,7 +162,7 @@ public sealed class LevelSetUpTests
         var m = rig.Manager;
         Assert.NotSame(firstManager, m);
         Assert.Equal("GamePlay01", rig.Ctx.Scenes.ActiveName);
-        Assert.True(m.QvAnimalLevels[2].ActiveSelf);
+        Assert.True(m.QvAnimalLevels[2].ShownSelf);
         AssertNear(m.QvAnimalTractorPos[2].Position, m.QvTractors[3].Position);
     }
 

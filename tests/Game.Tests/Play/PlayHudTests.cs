@@ -22,7 +22,7 @@ public sealed class PlayHudTests
         to.Y = 0;
         Assert.Equal($"{MathF.Round(to.Length())} m", hud.DistanceLabel!.Text);
         Assert.InRange(MathF.Abs(hud.Arrow!.Rotation), 0f, 10f);
-        Assert.True(hud.Guide!.ActiveInHierarchy);
+        Assert.True(hud.Guide!.ShownInHierarchy);
 
         // Turned to face away, the arrow points behind.
         rig.Tractor.GetComponent<RigidBody>()!.Kind = BodyKind.Kinematic;
@@ -32,7 +32,7 @@ public sealed class PlayHudTests
 
         rig.Manager.QvLevelCompleted();
         rig.Run(0.1f);
-        Assert.False(hud.Guide.ActiveSelf);
+        Assert.False(hud.Guide.ShownSelf);
     }
 
     [Fact]

@@ -15,13 +15,13 @@ public sealed class PlayerTriggerTests
         var p = rig.Player;
         Assert.Equal(1, p.QvGameMode);
         Assert.Equal(0, p.QvCurrentTool);
-        Assert.True(p.QvAttachPoint!.ActiveSelf);
+        Assert.True(p.QvAttachPoint!.ShownSelf);
         var pickUp = rig.Volume("FarmToolTrigger");
         p.TriggerEntry(pickUp);
         rig.Ctx.Frame(1f / 60f);
         Assert.True(pickUp.IsDestroyed);
-        Assert.All(p.tractorTool, t => Assert.False(t.ActiveSelf));
-        Assert.All(p.QvPoint, t => Assert.False(t.ActiveSelf));
+        Assert.All(p.tractorTool, t => Assert.False(t.ShownSelf));
+        Assert.All(p.QvPoint, t => Assert.False(t.ShownSelf));
         Assert.False(rig.Manager.isQvToolAttached);
     }
 
@@ -35,14 +35,14 @@ public sealed class PlayerTriggerTests
         var rig = new PlayRig().Farming(land: 3, tool: tool).Load().Start();
         var p = rig.Player;
         var m = rig.Manager;
-        Assert.False(p.QvAttachPoint!.ActiveSelf);
-        Assert.True(p.QvCube!.ActiveSelf);
-        Assert.All(p.tractorTool, t => Assert.False(t.ActiveSelf));
+        Assert.False(p.QvAttachPoint!.ShownSelf);
+        Assert.True(p.QvCube!.ShownSelf);
+        Assert.All(p.tractorTool, t => Assert.False(t.ShownSelf));
         p.TriggerEntry(rig.Volume("FarmToolTrigger"));
-        Assert.True(p.tractorTool[tool - 1].ActiveSelf);
-        Assert.False(m.QvToolsOnGround[tool - 1].ActiveSelf);
+        Assert.True(p.tractorTool[tool - 1].ShownSelf);
+        Assert.False(m.QvToolsOnGround[tool - 1].ShownSelf);
         Assert.True(m.isQvToolAttached);
-        for (int i = 0; i < 3; i++) Assert.Equal(i == 2, p.QvPoint[i].ActiveSelf);
+        for (int i = 0; i < 3; i++) Assert.Equal(i == 2, p.QvPoint[i].ShownSelf);
     }
 
     [Fact]
@@ -50,13 +50,13 @@ public sealed class PlayerTriggerTests
     {
         var rig = new PlayRig().Farming(land: 2, tool: 4).Load().Start();
         var p = rig.Player;
-        Assert.True(p.QvAttachPoint!.ActiveSelf);
-        Assert.False(p.QvCube!.ActiveSelf);
+        Assert.True(p.QvAttachPoint!.ShownSelf);
+        Assert.False(p.QvCube!.ShownSelf);
         p.TriggerEntry(rig.Volume("FarmToolTrigger"));
         Assert.False(rig.Manager.isQvToolAttached);
-        Assert.True(rig.Manager.QvToolsOnGround[3].ActiveSelf);
-        Assert.All(p.tractorTool, t => Assert.False(t.ActiveSelf));
-        Assert.True(p.QvPoint[1].ActiveSelf);
+        Assert.True(rig.Manager.QvToolsOnGround[3].ShownSelf);
+        Assert.All(p.tractorTool, t => Assert.False(t.ShownSelf));
+        Assert.True(p.QvPoint[1].ShownSelf);
     }
 
     [Fact]
@@ -67,23 +67,23 @@ public sealed class PlayerTriggerTests
         var m = rig.Manager;
         var land = rig.Volume("MainTriggerLand");
         p.TriggerEntry(land);
-        Assert.True(m.QvAttachToolText!.ActiveSelf);
-        Assert.False(m.QvFillBar!.ActiveSelf);
-        m.QvAttachToolText.SetActive(false);
+        Assert.True(m.QvAttachToolText!.ShownSelf);
+        Assert.False(m.QvFillBar!.ShownSelf);
+        m.QvAttachToolText.SetShown(false);
         p.TriggerStay(land);
-        Assert.True(m.QvAttachToolText.ActiveSelf);
+        Assert.True(m.QvAttachToolText.ShownSelf);
         // Attached while inside: the hint stays until the tractor leaves; the work has not started.
         m.isQvToolAttached = true;
         p.TriggerStay(land);
-        Assert.True(m.QvAttachToolText.ActiveSelf);
+        Assert.True(m.QvAttachToolText.ShownSelf);
         p.TriggerExit(land);
-        Assert.False(m.QvAttachToolText.ActiveSelf);
+        Assert.False(m.QvAttachToolText.ShownSelf);
         rig.Ctx.Frame(1f / 60f);
         Assert.False(land.IsDestroyed);
         Assert.False(p.tractorTool[1].GetComponent<Animator>()!.Enabled);
 
         p.TriggerEntry(land);
-        Assert.True(m.QvFillBar.ActiveSelf);
+        Assert.True(m.QvFillBar.ShownSelf);
         Assert.True(p.tractorTool[1].GetComponent<Animator>()!.Enabled);
         Assert.False(p.tractorTool[0].GetComponent<Animator>()!.Enabled);
         rig.Ctx.Frame(1f / 60f);
@@ -103,7 +103,7 @@ public sealed class PlayerTriggerTests
         p.QvSprayParticles.Add(spray);
         rig.Manager.isQvToolAttached = true;
         p.TriggerEntry(rig.Volume("MainTriggerLand"));
-        Assert.True(rig.Manager.QvFillBar!.ActiveSelf);
+        Assert.True(rig.Manager.QvFillBar!.ShownSelf);
         Assert.Equal(tool == 1, p.tractorTool[0].GetComponent<Animator>()!.Enabled);
         Assert.Equal(tool == 4, spray.IsPlaying);
         Assert.Equal(tool == 5, p.QvTools5!.GetComponent<Spin>()!.Enabled);
@@ -114,7 +114,7 @@ public sealed class PlayerTriggerTests
     {
         var rig = new PlayRig().Cargo(1, 1).Load().Start();
         var p = rig.Player;
-        var other = rig.Volume("Untagged");
+        var other = rig.Volume(SceneObject.NoTag);
         p.TriggerEntry(other);
         p.TriggerEntry(rig.Volume("LandTrigger"));
         rig.Ctx.Frame(1f / 60f);

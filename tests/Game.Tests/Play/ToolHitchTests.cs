@@ -70,13 +70,13 @@ public sealed class ToolHitchTests
             trailer.cameraDistance = 14f;
             trailer.cameraHeight = 6f;
             if (arrow) trailer.trolleyArrow = new SceneObject("Arrow", r);
-            if (markers) for (int i = 0; i < 3; i++) { var m = new SceneObject("Marker" + i, r); m.SetActive(false); trailer.QvPoint.Add(m); }
+            if (markers) for (int i = 0; i < 3; i++) { var m = new SceneObject("Marker" + i, r); m.SetShown(false); trailer.QvPoint.Add(m); }
         });
         ctx.Scenes.LoadNow("HitchYard");
         ctx.Frame(1f / 60f);
         var pair = new Pair { Ctx = ctx, Tractor = tractor!, Trailer = trailer!, Camera = camera!, Manager = manager! };
         trailer!.Snapshot = () =>
-            $"{pair.Played.Count(p => p == "TrailerAttach")}{(trailer.trolleyArrow is { ActiveSelf: false } ? "A" : "")}{(trailer.QvPoint.Exists(p => p.ActiveSelf) ? "M" : "")}" +
+            $"{pair.Played.Count(p => p == "TrailerAttach")}{(trailer.trolleyArrow is { ShownSelf: false } ? "A" : "")}{(trailer.QvPoint.Exists(p => p.ShownSelf) ? "M" : "")}" +
             $"{(camera!.Distance == 14f ? "C" : "")}{(manager!.isQvToolAttached ? "F" : "")}";
         return pair;
     }
@@ -92,8 +92,8 @@ public sealed class ToolHitchTests
         Assert.True(p.Trailer.IsAttached);
         Assert.Equal(14f, p.Camera.Distance);
         Assert.Equal(6f, p.Camera.Height);
-        Assert.False(p.Trailer.QvPoint[0].ActiveSelf);
-        Assert.True(p.Trailer.QvPoint[1].ActiveSelf);
+        Assert.False(p.Trailer.QvPoint[0].ShownSelf);
+        Assert.True(p.Trailer.QvPoint[1].ShownSelf);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class ToolHitchTests
         var p = Build(mode: 1, tool: 4, land: 0);
         p.Trailer.AttachTo(p.Tractor);
         Assert.True(p.Manager.isQvToolAttached);
-        Assert.All(p.Trailer.QvPoint, m => Assert.False(m.ActiveSelf));
+        Assert.All(p.Trailer.QvPoint, m => Assert.False(m.ShownSelf));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class ToolHitchTests
         var p = Build(mode: 2, tool: 2, land: 1);
         p.Trailer.AttachTo(p.Tractor);
         Assert.False(p.Manager.isQvToolAttached);
-        Assert.True(p.Trailer.QvPoint[0].ActiveSelf);
+        Assert.True(p.Trailer.QvPoint[0].ShownSelf);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class ToolHitchTests
         var rig = new PlayRig().Cargo(1, 1, tractor: 2, trolley: 3).Load(withSound: true).Start();
         var tractor = rig.Tractor.GetComponent<VehicleController>()!;
         var trailer = rig.Trolley.GetComponent<QvTrailer>()!;
-        Assert.True(trailer.trolleyArrow!.ActiveInHierarchy);
+        Assert.True(trailer.trolleyArrow!.ShownInHierarchy);
         tractor.PlayerControlled = false;
         rig.Run(1f);
         float t = 0f;
@@ -159,7 +159,7 @@ public sealed class ToolHitchTests
             t += 1f / 60f;
         }
         Assert.True(trailer.IsAttached, "the pair never hitched");
-        Assert.False(trailer.trolleyArrow.ActiveInHierarchy);
+        Assert.False(trailer.trolleyArrow.ShownInHierarchy);
         Assert.Contains("TrailerAttach", ((HeadlessAudioBackend)rig.Ctx.Audio.Backend).Played);
         Assert.False(rig.Manager.isQvEnter);
     }

@@ -55,8 +55,8 @@ internal sealed record CargoPlaythrough(
         if (offAtFinish != null)
             foreach (var o in offAtFinish)
                 if (!off.Exists(x => x.Split(' ')[0] == o.Split(' ')[0])) off.Add(o + " (at the finish)");
-        bool completed = m.QvLevelComplete is { ActiveInHierarchy: true };
-        bool failed = m.QvLevelFail is { ActiveInHierarchy: true };
+        bool completed = m.QvLevelComplete is { ShownInHierarchy: true };
+        bool failed = m.QvLevelFail is { ShownInHierarchy: true };
         int expected = Catalogue.Contract(contract)!.RewardFor(difficulty)!.Value;
         return new CargoPlaythrough(cargoType, contract, difficulty, tractor, trolley, completed, failed,
             game.SecondsToOutcome, game.WallSeconds, route.Checkpoints.Count, route.CheckpointsReached, pieces, off,

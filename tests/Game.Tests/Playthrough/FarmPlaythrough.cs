@@ -39,8 +39,8 @@ internal sealed record FarmPlaythrough(
             if (problem.Length == 0 && !pilot.IsOn && pilot.LastProblem.Length > 0) problem = pilot.LastProblem;
             if (pilot.Driver is FarmDriver d) passes = d.Passes;
         });
-        bool completed = m.QvLevelComplete is { ActiveInHierarchy: true };
-        bool failed = m.QvLevelFail is { ActiveInHierarchy: true };
+        bool completed = m.QvLevelComplete is { ShownInHierarchy: true };
+        bool failed = m.QvLevelFail is { ShownInHierarchy: true };
         return new FarmPlaythrough(land, tool, crop, tractor, completed, failed, game.SecondsToOutcome, game.WallSeconds,
             m.QvTriggerCounter, m.QvTotalTrigger, passes, game.Reward, Catalogue.LandReward(land, tool)!.Value, game.Cash - game.CashAtStart, problem);
     }

@@ -13,7 +13,7 @@ internal static class LoadOnTrolley
         var drops = new List<QvCargoDrop>();
         ctx.Components.FindAll(drops);
         var pieces = new List<SceneObject>();
-        foreach (var d in drops) if (d.IsActiveAndEnabled) pieces.Add(d.Owner);
+        foreach (var d in drops) if (d.IsShownAndEnabled) pieces.Add(d.Owner);
         return pieces;
     }
 

@@ -127,7 +127,7 @@ internal sealed class PlaythroughGame : IDisposable
         return SecondsToOutcome;
     }
 
-    public bool EndPanelShown => Manager.QvLevelComplete is { ActiveInHierarchy: true } || Manager.QvLevelFail is { ActiveInHierarchy: true };
+    public bool EndPanelShown => Manager.QvLevelComplete is { ShownInHierarchy: true } || Manager.QvLevelFail is { ShownInHierarchy: true };
 
     public int Cash => Ctx.Store.GetInt(Keys.QvTotalCash);
 

@@ -13,7 +13,7 @@ internal sealed class ScriptFootWalker : Component, IScenarioWalker
     public SceneObject Body => Owner;
     public Vector3 Position => Owner.Position;
     public float CameraYaw => CameraYawDegrees * MathF.PI / 180f;
-    public bool IsShown => IsActiveAndEnabled;
+    public bool IsShown => IsShownAndEnabled;
 
     protected internal override void Frame()
     {

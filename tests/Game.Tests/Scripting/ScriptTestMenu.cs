@@ -18,9 +18,9 @@ internal sealed class ScriptTestMenu : Component
 
     public void PlayBeep() => Beep?.Play();
 
-    public void OpenSettings() => Settings?.SetActive(true);
+    public void OpenSettings() => Settings?.SetShown(true);
 
-    public void CloseSettings() => Settings?.SetActive(false);
+    public void CloseSettings() => Settings?.SetShown(false);
 
     public void GoNext() => Context.Scenes.Load(ScriptTestScene.Next);
 

@@ -59,7 +59,7 @@ internal static class ScriptTestScene
         AddButton(settings, "CloseButton", "Close").Bind(menu.CloseSettings);
         var locked = AddButton(settings, "LockedButton", "Locked").Bind(menu.SelectLevel, 9);
         locked.Interactable = false;
-        settings.SetActive(false);
+        settings.SetShown(false);
         menu.Settings = settings;
 
         new SceneObject("Counter").AddComponent<ScriptThrottleCounter>();

@@ -70,7 +70,7 @@ public sealed class WalkToCharacterTests
     public void A_hidden_character_cannot_walk()
     {
         var (_, runner, output, farmer) = Yard(0f);
-        farmer.Owner.SetActive(false);
+        farmer.Owner.SetShown(false);
 
         var result = runner.Run("walkto Action");
 

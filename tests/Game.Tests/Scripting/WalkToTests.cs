@@ -16,7 +16,7 @@ public sealed class WalkToTests
         return (ctx, runner, output, walker);
     }
 
-    private static SceneObject Place(string name, float x, float z, string tag = "Untagged") =>
+    private static SceneObject Place(string name, float x, float z, string tag = SceneObject.NoTag) =>
         new(name) { Position = new Vector3(x, 0, z), Tag = tag };
 
     private static float GroundDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
@@ -49,7 +49,7 @@ public sealed class WalkToTests
         var (_, runner, output, walker) = Yard(0f);
         Place("FarMarker", -20, 0, "Marker");
         var near = Place("NearMarker", 4, 3, "Marker");
-        Place("HiddenMarker", 1, 0, "Marker").SetActive(false);
+        Place("HiddenMarker", 1, 0, "Marker").SetShown(false);
 
         var result = runner.Run("walkto tag:Marker");
 

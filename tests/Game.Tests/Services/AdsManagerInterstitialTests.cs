@@ -16,15 +16,15 @@ public class AdsManagerInterstitialTests
         rig.Ctx.Time.Scale = timeScale;
 
         ads.ShowInterstitial();
-        Assert.True(rig.Panel.ActiveSelf);
+        Assert.True(rig.Panel.ShownSelf);
         Assert.False(ads.MoveOnAfterAd());
 
         rig.Run(2.9f);
-        Assert.True(rig.Panel.ActiveSelf);
+        Assert.True(rig.Panel.ShownSelf);
         Assert.False(ads.MoveOnAfterAd());
 
         rig.Run(0.2f);
-        Assert.False(rig.Panel.ActiveSelf);
+        Assert.False(rig.Panel.ShownSelf);
         Assert.True(ads.MoveOnAfterAd());
         Assert.DoesNotContain(rig.Calls, c => c.Contains("Show", StringComparison.Ordinal));
     }
@@ -55,7 +55,7 @@ public class AdsManagerInterstitialTests
         Assert.False(ads.MoveOnAfterAd());
         rig.Run(0.1f);
         Assert.True(ads.MoveOnAfterAd());
-        Assert.False(rig.Panel.ActiveSelf);
+        Assert.False(rig.Panel.ShownSelf);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class AdsManagerInterstitialTests
 
         rig.Run(1.55f);
         Assert.True(ads.MoveOnAfterAd());
-        Assert.False(rig.Panel.ActiveSelf);
+        Assert.False(rig.Panel.ShownSelf);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class AdsManagerInterstitialTests
         ads.ShowInterstitial();
         ads.AfterAd();
         Assert.True(ads.MoveOnAfterAd());
-        Assert.False(rig.Panel.ActiveSelf);
+        Assert.False(rig.Panel.ShownSelf);
     }
 
     [Fact]

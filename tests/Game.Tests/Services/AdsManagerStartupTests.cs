@@ -85,9 +85,9 @@ public class AdsManagerStartupTests
         Assert.Single(managers);
         Assert.Single(rig.Ctx.Scenes.Active.Roots, r => r.Name == AdsManager.ObjectName);
         // The notice went with the first manager into the new scene, and its sequence still runs there.
-        Assert.True(first.AdMayAppearPanel!.ActiveInHierarchy);
+        Assert.True(first.AdMayAppearPanel!.ShownInHierarchy);
         rig.Run(3.1f);
-        Assert.False(first.AdMayAppearPanel.ActiveSelf);
+        Assert.False(first.AdMayAppearPanel.ShownSelf);
         Assert.True(first.MoveOnAfterAd());
     }
 

@@ -17,7 +17,7 @@ public class CoinWalletTests
             wallet = new SceneObject("Wallet").AddComponent<QvCashReward>();
             for (int i = 0; i < labels; i++) wallet.QvTotalCoinsText.Add(new SceneObject("Coins" + i, wallet.Owner).AddComponent<Label>());
             var popup = new SceneObject("Popup", wallet.Owner);
-            popup.SetActive(false);
+            popup.SetShown(false);
             wallet.QvRewardedVideoPanel = popup;
         });
         return wallet;
@@ -103,14 +103,14 @@ public class CoinWalletTests
         audio.Clear();
 
         wallet.QvShowVideoPopUp();
-        Assert.True(wallet.QvRewardedVideoPanel!.ActiveSelf);
+        Assert.True(wallet.QvRewardedVideoPanel!.ShownSelf);
         wallet.QvSkipVideo();
-        Assert.False(wallet.QvRewardedVideoPanel.ActiveSelf);
+        Assert.False(wallet.QvRewardedVideoPanel.ShownSelf);
         Assert.Equal(["Click", "Click"], audio.Played);
 
         var silent = LoadWallet(ctx);
         silent.QvShowVideoPopUp();
-        Assert.True(silent.QvRewardedVideoPanel!.ActiveSelf);
+        Assert.True(silent.QvRewardedVideoPanel!.ShownSelf);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class CoinWalletTests
 
         Assert.Equal(1500, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
         Assert.Equal("1500", wallet.QvTotalCoinsText[0].Text);
-        Assert.True(wallet.QvRewardedVideoPanel!.ActiveSelf);
+        Assert.True(wallet.QvRewardedVideoPanel!.ShownSelf);
     }
 
     [Theory]

@@ -75,7 +75,7 @@ public class HouseAdTests
         Assert.True(h.Counter.Frames > frames);
         // The sequence's one-second wait is long over, so the caller goes on at once.
         Assert.True(h.Ads.MoveOnAfterAd());
-        Assert.False(h.Ads.AdMayAppearPanel!.ActiveSelf);
+        Assert.False(h.Ads.AdMayAppearPanel!.ShownSelf);
     }
 
     [Fact]

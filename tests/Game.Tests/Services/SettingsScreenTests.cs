@@ -44,7 +44,7 @@ public class SettingsScreenTests
             get
             {
                 SceneObject?[] all = [Settings.btn1, Settings.btn2, Settings.btn3, Settings.QvCtrlBtn1, Settings.QvCtrlBtn2, Settings.QvSoundOnBtn, Settings.QvSoundOffBtn];
-                return string.Concat(all.Select(m => m!.ActiveSelf ? "1" : "0"));
+                return string.Concat(all.Select(m => m!.ShownSelf ? "1" : "0"));
             }
         }
     }

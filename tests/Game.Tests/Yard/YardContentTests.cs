@@ -12,7 +12,7 @@ public sealed class YardContentTests
         {
             if (f.GetValue(yard) is not List<SceneObject> list) continue;
             for (int i = 0; i < list.Count; i++)
-                if (list[i].ActiveSelf) yield return (f.Name, i);
+                if (list[i].ShownSelf) yield return (f.Name, i);
         }
     }
 

@@ -23,7 +23,7 @@ internal sealed class YardRig : IDisposable
         Menu.ArriveAtMainPanel();
         Menu.Network!.InterstitialsFill = adsFill;
         AdsManager.Instance.InitInterstitial();
-        Menu.Find("QvLoadingYard").SetActive(true);
+        Menu.Find("QvLoadingYard").SetShown(true);
         Menu.Step();
         Yard = QvCargoLoadingScene.Instance!;
     }

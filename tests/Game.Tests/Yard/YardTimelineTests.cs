@@ -32,7 +32,7 @@ public sealed class YardTimelineTests
         Assert.False(rig.Menu.Shown("QvCuteSceneCam"));
         Assert.False(rig.Menu.Shown("QvThirPersone"));
         Assert.False(rig.Menu.Shown("QvThirPersoneCamera"));
-        rig.Menu.RunUntil(() => AdsManager.Instance.AdMayAppearPanel!.ActiveSelf);
+        rig.Menu.RunUntil(() => AdsManager.Instance.AdMayAppearPanel!.ShownSelf);
         Near(9, rig.Now - t0);
         rig.Menu.RunUntil(() => rig.Ctx.Scenes.ActiveName != "QvMainMenu");
         Near(levelAt, rig.Now - t0);
@@ -99,7 +99,7 @@ public sealed class YardTimelineTests
         Assert.False(rig.Menu.Shown("GroundLoad1_1"));
         Assert.True(rig.Menu.Shown("YardTrolley0Load1_1"));
         Assert.False(rig.Menu.Find("QvThirPersoneCanvas").GetComponent<Canvas>()!.DrawEnabled);
-        Assert.True(rig.Menu.Find("QvThirPersoneCanvas").ActiveSelf);
+        Assert.True(rig.Menu.Find("QvThirPersoneCanvas").ShownSelf);
 
         // Walking on over the spot and back again does nothing more.
         rig.Menu.Run(0.8f);
@@ -135,7 +135,7 @@ public sealed class YardTimelineTests
         {
             ServicePrefabs.AddSoundManager();
             skip = new SceneObject("Skip");
-            skip.SetActive(false);
+            skip.SetShown(false);
             walker = new SceneObject("Farmer").AddComponent<QvMMPlayer>();
             walker.QvSkipPanel = skip;
             action = new SceneObject("Action") { Tag = QvMMPlayer.ActionTag };
@@ -148,7 +148,7 @@ public sealed class YardTimelineTests
         ctx.Run(14f);
         Assert.Contains("Checkpoint", host.Audio.Played);
         Assert.False(action.IsDestroyed);
-        Assert.False(skip.ActiveSelf);
+        Assert.False(skip.ShownSelf);
         Assert.Equal("BareYard", ctx.Scenes.ActiveName);
     }
 }

@@ -32,10 +32,10 @@ public sealed class DevBoard : Component
     }
 
     /// <summary>Opens the settings panel.</summary>
-    public void DevShowSettings() => SettingsPanel?.SetActive(true);
+    public void DevShowSettings() => SettingsPanel?.SetShown(true);
 
     /// <summary>Closes the settings panel.</summary>
-    public void DevHideSettings() => SettingsPanel?.SetActive(false);
+    public void DevHideSettings() => SettingsPanel?.SetShown(false);
 
     /// <summary>Chooses a quality preset and keeps the choice.</summary>
     public void DevSetQuality(int level)

@@ -72,7 +72,7 @@ internal static class DevScene
         var close = AddButton(settings, "CloseButton", "Close", new Vector2(0, 170));
         close.Bind(board.DevHideSettings);
         panel.BackButton = close;
-        settings.SetActive(false);
+        settings.SetShown(false);
         return settings;
     }
 

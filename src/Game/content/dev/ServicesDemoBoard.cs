@@ -33,13 +33,13 @@ internal sealed class ServicesDemoBoard : Component
     public void OpenSettings()
     {
         QvSoundManager.PlayClickIfPresent();
-        SettingsPanel?.SetActive(true);
+        SettingsPanel?.SetShown(true);
     }
 
     public void CloseSettings()
     {
         QvSoundManager.PlayClickIfPresent();
-        SettingsPanel?.SetActive(false);
+        SettingsPanel?.SetShown(false);
     }
 
     /// <summary>Both house providers fill again.</summary>

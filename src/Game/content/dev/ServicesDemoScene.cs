@@ -33,7 +33,7 @@ internal static class ServicesDemoScene
         var close = Button(settings.Owner, "SettingsClose", "Close", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(160f, 50f));
         close.Bind(board.CloseSettings);
         settings.Owner.GetComponent<Panel>()!.BackButton = close;
-        settings.Owner.SetActive(false);
+        settings.Owner.SetShown(false);
         board.SettingsPanel = settings.Owner;
     }
 
@@ -98,7 +98,7 @@ internal static class ServicesDemoScene
         skip.Color = new Rgba(110, 110, 110);
         skip.Bind(wallet.QvSkipVideo);
         panel.BackButton = skip;
-        popup.SetActive(false);
+        popup.SetShown(false);
         wallet.QvRewardedVideoPanel = popup;
     }
 

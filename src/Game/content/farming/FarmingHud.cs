@@ -49,6 +49,6 @@ internal static class FarmingHud
         tractor.Icon = "arrow";
         tractor.Color = new Rgba(80, 200, 255);
         overlay.TractorMark = tractor;
-        panel.Owner.SetActive(false);
+        panel.Owner.SetShown(false);
     }
 }

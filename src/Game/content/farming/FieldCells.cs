@@ -57,7 +57,7 @@ internal static class FieldCells
         r.Model = CropCells.Get(crop, stage);
         // Low stages lie flat on the soil; only a standing crop throws a shadow worth its cost.
         r.CastShadows = stage == CropStage.Ripe;
-        o.SetActive(false);
+        o.SetShown(false);
         return o;
     }
 }

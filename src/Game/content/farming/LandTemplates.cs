@@ -23,7 +23,7 @@ internal static class LandTemplates
             var list = land.Number switch { 1 => holder.QvLand1Pathes, 2 => holder.QvLand2Pathes, _ => holder.QvLand3Pathes };
             AddGroups(templates, land, mapAt, list);
         }
-        templates.SetActive(false);
+        templates.SetShown(false);
         return holder;
     }
 

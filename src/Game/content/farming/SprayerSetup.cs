@@ -38,7 +38,7 @@ internal static class SprayerSetup
             // Over the drawbar, where the chase camera behind the sprayer looks past it.
             var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 2.6f, 2.2f));
             marker.AddComponent<Spin>().DegreesPerSecond = 90f;
-            marker.SetActive(false);
+            marker.SetShown(false);
             trailer.QvPoint.Add(marker);
         }
         var mist = Mist(root, tool);

@@ -48,7 +48,7 @@ internal static class CargoLevels
             {
                 var effect = cargoRoute.Checkpoints[i].GetComponent<QvCheckpointParticle>()!;
                 if (i + 1 < cargoRoute.Checkpoints.Count) effect.QvNextParticle = cargoRoute.Checkpoints[i + 1];
-                if (i > 0) cargoRoute.Checkpoints[i].SetActive(false);
+                if (i > 0) cargoRoute.Checkpoints[i].SetShown(false);
             }
             cargoRoute.Finish = Finish(section, path, $"Finish{route.CargoType}_{route.Contract}");
             levels.Add(section);
@@ -133,7 +133,7 @@ internal static class CargoLevels
         p.Spread = 0.9f;
         p.Lifetime = 1.6f;
         p.EmitSize = new Vector3(10f, 1f, 1f);
-        o.SetActive(false);
+        o.SetShown(false);
         return o;
     }
 

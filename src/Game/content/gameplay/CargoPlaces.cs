@@ -135,6 +135,6 @@ internal static class CargoPlaces
         var run = new SceneObject(name, look);
         for (int i = 0; i < n; i++)
             Visual(run, "Panel" + i, model, a + dir * (step * (i + 0.5f)), along, new Vector3(step / panel, 1f, 1f), detail: true);
-        SolidBox(solids, name + "Solid", (a + b) * 0.5f + new Vector3(0, 0.6f, 0), Heading(dir), new Vector3(0.2f, 1.2f, len), "Untagged");
+        SolidBox(solids, name + "Solid", (a + b) * 0.5f + new Vector3(0, 0.6f, 0), Heading(dir), new Vector3(0.2f, 1.2f, len), SceneObject.NoTag);
     }
 }

@@ -94,7 +94,7 @@ internal static class CargoScenery
         var (model, size) = SceneryModels.Tree(variant);
         var p = new Vector3(at.X, 0, at.Y);
         Prop(look, "Tree" + n, model, p, yaw, detail: n % 3 == 2);
-        if (variant != 3) SolidBox(solids, "Trunk" + n, p + new Vector3(0, 2f, 0), Quaternion.Identity, new Vector3(size.X, 4f, size.Z), "Untagged");
+        if (variant != 3) SolidBox(solids, "Trunk" + n, p + new Vector3(0, 2f, 0), Quaternion.Identity, new Vector3(size.X, 4f, size.Z), SceneObject.NoTag);
         return true;
     }
 }

@@ -111,7 +111,7 @@ internal static class CargoTerrain
             {
                 var railCenter = line + new Vector3(0, 0.55f, 0);
                 var railSize = new Vector3(0.25f, 0.9f, span);
-                SolidBox(railRoot, name + "Rail" + side, railCenter, Heading(dir), railSize, "Untagged");
+                SolidBox(railRoot, name + "Rail" + side, railCenter, Heading(dir), railSize, SceneObject.NoTag);
                 Visual(roads, name + "RailLook" + side, MapModels.Rail, railCenter, Heading(dir), railSize);
             }
             else
@@ -151,7 +151,7 @@ internal static class CargoTerrain
             float sign = (i & 1) == 0 ? -1f : 1f;
             var center = alongX ? new Vector3(0, 1.2f, sign * (half - 1f)) : new Vector3(sign * (half - 1f), 1.2f, 0);
             var size = alongX ? new Vector3(half * 2f, 2.4f, 1.2f) : new Vector3(1.2f, 2.4f, half * 2f);
-            SolidBox(walls, "Wall" + i, center, Quaternion.Identity, size, "Untagged");
+            SolidBox(walls, "Wall" + i, center, Quaternion.Identity, size, SceneObject.NoTag);
             Visual(map, "WallLook" + i, MapModels.Wall, center, Quaternion.Identity, size);
         }
     }

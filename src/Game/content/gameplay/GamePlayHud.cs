@@ -75,11 +75,11 @@ internal static class GamePlayHud
         fill.Color = Green;
         m.QvFillImage = fill;
         m.QvPrecentageText = Label(bar.Owner, "QvPrecentageText", "00%", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(70, 40), 28f, bold: true);
-        bar.Owner.SetActive(false);
+        bar.Owner.SetShown(false);
 
         var hint = Panel(root, "QvAttachToolText", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(560, 70), new Rgba(0, 0, 0, 170));
         Label(hint.Owner, "HintText", "Pick up your tool first, then drive onto the land.", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 60), 26f, Gold);
         m.QvAttachToolText = hint.Owner;
-        hint.Owner.SetActive(false);
+        hint.Owner.SetShown(false);
     }
 }

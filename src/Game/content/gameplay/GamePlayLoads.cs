@@ -60,7 +60,7 @@ internal static class GamePlayLoads
             float y = bed.TopY + 0.02f + layer * (size.Y + 0.01f);
             Piece(load, model, plan.Kind, $"{plan.Kind}{i}", new Vector3(x, y, z));
         }
-        load.SetActive(false);
+        load.SetShown(false);
         return load;
     }
 

@@ -23,7 +23,7 @@ internal static class GamePlayPanels
         var loading = Cover(root, "QvLoading", new Rgba(14, 22, 18, 235));
         Label(loading.Owner, "LoadingText", "Loading...", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80), 48f, bold: true);
         m.QvLoading = loading.Owner;
-        loading.Owner.SetActive(false);
+        loading.Owner.SetShown(false);
 
         BuildComplete(m, ui, root);
         BuildFail(m, ui, root);
@@ -73,7 +73,7 @@ internal static class GamePlayPanels
         offer.BackButton = skip;
         offer.Modal = true;
         m.QvLCWatchViseoPopUp = offer.Owner;
-        panel.Owner.SetActive(false);
+        panel.Owner.SetShown(false);
     }
 
     private static void BuildFail(QvGameManager m, QvPlayUI ui, SceneObject root)
@@ -87,6 +87,6 @@ internal static class GamePlayPanels
             ("FailMenuButton", "MAIN MENU", ui.QvGotoMenu, Green));
         panel.BackButton = buttons[1];
         m.QvLevelFail = panel.Owner;
-        panel.Owner.SetActive(false);
+        panel.Owner.SetShown(false);
     }
 }

@@ -56,8 +56,8 @@ public static partial class GamePlayScene
         GamePlayHud.Build(parts);
 
         // Both maps start hidden: the controller shows the stored mode's map when it is created.
-        cargoMap.SetActive(false);
-        farmingMap.SetActive(false);
+        cargoMap.SetShown(false);
+        farmingMap.SetShown(false);
     }
 
     /// <summary>

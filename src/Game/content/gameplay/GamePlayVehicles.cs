@@ -53,13 +53,13 @@ internal static partial class GamePlayVehicles
         var player = root.AddComponent<QvPlayer>();
         player.QvAttachPoint = VehicleAssembly.Hitch(root, model, "QvAttachPoint");
         player.QvCube = VehicleAssembly.Visual(root, "QvCube", GamePlayProps.Ballast, model.Hitch + new Vector3(0, 0.1f, 0.1f));
-        player.QvCube.SetActive(false);
+        player.QvCube.SetShown(false);
         ToolMounts(player, root, model);
         for (int land = 1; land <= 3; land++)
         {
             var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 4.2f, 0));
             marker.AddComponent<Spin>().DegreesPerSecond = 90f;
-            marker.SetActive(false);
+            marker.SetShown(false);
             player.QvPoint.Add(marker);
         }
         AuthorTractorTools(parts, player, model);
@@ -82,7 +82,7 @@ internal static partial class GamePlayVehicles
                 spin.Enabled = false;
                 player.QvTools5 = reel;
             }
-            mount.SetActive(false);
+            mount.SetShown(false);
             player.tractorTool.Add(mount);
         }
     }

@@ -30,7 +30,7 @@ internal static class MapKit
         Visual(parent, name, model, position, EngineMath.Yaw(yawDegrees), Vector3.One, detail);
 
     /// <summary>A static root: one simulated static body that every collider placed under it joins.</summary>
-    public static SceneObject StaticRoot(SceneObject parent, string name, string tag = "Untagged")
+    public static SceneObject StaticRoot(SceneObject parent, string name, string tag = SceneObject.NoTag)
     {
         var o = new SceneObject(name, parent) { Tag = tag };
         o.AddComponent<RigidBody>().Kind = BodyKind.Static;

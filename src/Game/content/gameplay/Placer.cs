@@ -51,7 +51,7 @@ internal sealed class Placer
         Clearance.Take(flat, radius);
         _count++;
         Last = Prop(Look, name + _count, building.Model, at with { Y = 0 }, yawDegrees);
-        SolidBox(Solids, name + "Solid" + _count, new Vector3(at.X, size.Y * 0.5f, at.Z), EngineMath.Yaw(yawDegrees), size, "Untagged");
+        SolidBox(Solids, name + "Solid" + _count, new Vector3(at.X, size.Y * 0.5f, at.Z), EngineMath.Yaw(yawDegrees), size, SceneObject.NoTag);
         return true;
     }
 }

@@ -48,7 +48,7 @@ internal static class ContractPanel
             MenuKit.Icon(card.Owner, "CargoDetailsIcon" + t.Number, CargoIcons[i], MenuKit.Left, new Vector2(20f, 0f), 70f);
             MenuKit.Label(card.Owner, "CargoDetailsName" + t.Number, t.Name, MenuKit.TopLeft, new Vector2(110f, 10f), new Vector2(630f, 40f), 32f, MenuKit.Gold, TextAlign.Left, bold: true);
             MenuKit.Label(card.Owner, "CargoDetailsText" + t.Number, t.Details, MenuKit.TopLeft, new Vector2(110f, 52f), new Vector2(640f, 34f), 20f, MenuKit.Cream, TextAlign.Left);
-            card.Owner.SetActive(false);
+            card.Owner.SetShown(false);
             parts.Difficulty.QvCargoDetails.Add(card.Owner);
         }
     }
@@ -88,7 +88,7 @@ internal static class ContractPanel
         close.Bind(prices.QvHideLessCashPanel);
         cover.BackButton = close;
         MenuKit.FocusOnShow(cover, close);
-        cover.Owner.SetActive(false);
+        cover.Owner.SetShown(false);
         return cover.Owner;
     }
 }

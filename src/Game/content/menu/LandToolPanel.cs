@@ -68,7 +68,7 @@ internal static class LandToolPanel
         outline.Corner = 18f;
         var badge = MenuKit.Panel(outline.Owner, name + "Badge", MenuKit.TopRight, new Vector2(-12f, 12f), new Vector2(44f, 44f), MenuKit.Gold, 22f);
         MenuKit.Icon(badge.Owner, name + "Check", "check", MenuKit.Middle, Vector2.Zero, 30f, new Rgba(40, 60, 30));
-        outline.Owner.SetActive(false);
+        outline.Owner.SetShown(false);
         return outline.Owner;
     }
 }

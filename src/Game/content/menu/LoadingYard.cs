@@ -51,7 +51,7 @@ internal static class LoadingYard
         walker.QvLoadingPanel = controller.QvLoadingPanel;
         walker.QvThirPerson = farmer;
         walker.QvThirPersoneCamera = controller.QvThirPersoneCamera;
-        yard.SetActive(false);
+        yard.SetShown(false);
         return yard;
     }
 
@@ -81,7 +81,7 @@ internal static class LoadingYard
             var at = Hitch - new Vector3(model.Hitch.X, 0f, model.Hitch.Z);
             var tractor = MenuModels.Vehicle(yard, "YardTractor" + i, model, at, 0f, stands: false);
             Colliders(tractor, model);
-            tractor.SetActive(i == 0);
+            tractor.SetShown(i == 0);
             controller.QvTractors.Add(tractor);
         }
         for (int i = 0; i < Trolleys.Count; i++)
@@ -90,7 +90,7 @@ internal static class LoadingYard
             var at = Hitch - new Vector3(model.Hitch.X, 0f, model.Hitch.Z);
             var trolley = MenuModels.Vehicle(yard, "YardTrolley" + i, model, at, 0f, stands: false);
             Colliders(trolley, model);
-            trolley.SetActive(i == 0);
+            trolley.SetShown(i == 0);
             controller.QvTrolleys.Add(trolley);
             // The yard holds loads for trolleys 0 to 2; trolley 3 arrives without one.
             if (i > 2 || model.Bed is not { } bed) continue;
@@ -201,7 +201,7 @@ internal static class LoadingYard
         orbit.QvTarget = target;
         orbit.QvSpeed = 9;
         orbit.QvDistance = Vector3.UnitY;
-        o.SetActive(false);
+        o.SetShown(false);
         return o;
     }
 }

@@ -78,6 +78,6 @@ internal static class MainMenuScene
         parts.VideoPopup = MenuKit.Cover(popups.Owner, "QvRewardedVideoPanel");
         foreach (var screen in new[] { parts.MainPanel, parts.ModePanel, parts.TractorShowroom, parts.TrolleyShowroom, parts.CargoTypePanel,
                      parts.DifficultyPanel, parts.ContractPanel, parts.LandPanel, parts.CropPanel, parts.SettingsCover, parts.ExitCover, parts.VideoPopup })
-            screen.Owner.SetActive(false);
+            screen.Owner.SetShown(false);
     }
 }

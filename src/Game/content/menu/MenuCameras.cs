@@ -28,8 +28,8 @@ internal static class MenuCameras
             MenuParts.TractorStage + new Vector3(0.5f, 1.2f, 0f), 46f);
         parts.TrolleyCamera = Camera("TrolleyShowroomCamera", MenuParts.TrolleyStage + new Vector3(-2.8f, 3.2f, -8.6f),
             MenuParts.TrolleyStage + new Vector3(-0.5f, 1.0f, 0f), 46f);
-        parts.TractorCamera.SetActive(false);
-        parts.TrolleyCamera.SetActive(false);
+        parts.TractorCamera.SetShown(false);
+        parts.TrolleyCamera.SetShown(false);
     }
 
     private static SceneObject Camera(string name, Vector3 at, Vector3 lookAt, float fov)

@@ -21,7 +21,7 @@ internal static class MenuMap
         MenuLife.Build(map);
         ShowroomStages.Build(parts, map);
         // Shown by the main menu when it is created.
-        map.SetActive(false);
+        map.SetShown(false);
         return map;
     }
 

@@ -67,7 +67,7 @@ internal static class MenuModels
     }
 
     /// <summary>A static box collider (no look) in a parent's space: walls and the ground of the walkable yard.</summary>
-    public static SceneObject Solid(SceneObject parent, string name, Vector3 centre, Vector3 size, string tag = "Untagged")
+    public static SceneObject Solid(SceneObject parent, string name, Vector3 centre, Vector3 size, string tag = SceneObject.NoTag)
     {
         var o = new SceneObject(name, parent) { LocalPosition = centre, Tag = tag };
         o.AddComponent<BoxCollider>().Size = size;

@@ -105,9 +105,9 @@ internal static class ShowroomPanels
         room.QvSelectBtn = selectButton.Owner;
         MenuKit.FocusOnShow(o.GetComponent<Panel>()!, selectButton);
         // The showroom hides Back, Buy and the price bar when it opens; they start hidden so they never flash.
-        backArrow.Owner.SetActive(false);
-        buyButton.Owner.SetActive(false);
-        price.SetActive(false);
+        backArrow.Owner.SetShown(false);
+        buyButton.Owner.SetShown(false);
+        price.SetShown(false);
 
         var notice = MenuKit.Panel(o, kind + "LessCash", MenuKit.BottomRight, new Vector2(-40f, -216f), new Vector2(420f, 104f), new Rgba(170, 46, 38, 240), 18f);
         MenuKit.Icon(notice.Owner, kind + "LessCashCoin", "coin", MenuKit.Left, new Vector2(16f, 0f), 56f);
@@ -116,7 +116,7 @@ internal static class ShowroomPanels
         var close = MenuKit.Button(notice.Owner, kind + "LessCashClose", "", "close", MenuKit.Right, new Vector2(-12f, 0f), new Vector2(58f, 58f), new Rgba(110, 30, 24));
         close.Bind(room.RemoveLessCoinImage);
         notice.BackButton = close;
-        notice.Owner.SetActive(false);
+        notice.Owner.SetShown(false);
         room.QvlessCash = notice.Owner;
     }
 

@@ -31,7 +31,7 @@ internal static class ShowroomStages
             var v = model(i);
             var display = MenuModels.Vehicle(turning, $"{name}Vehicle{i}", v, Vector3.Zero, 0f, stands);
             // Only the first is on show until the showroom opens and takes over.
-            display.SetActive(i == 0);
+            display.SetShown(i == 0);
             displays.Add(display);
         }
         return displays;

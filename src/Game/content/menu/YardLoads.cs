@@ -32,7 +32,7 @@ internal static class YardLoads
             }
             float side = pallet ? 3.0f : 5.5f;
             Arrange(group, model, plan.Count, 2, Vector2.Zero, new Vector2(side, side), baseY);
-            group.SetActive(false);
+            group.SetShown(false);
             list.Add(group);
         }
         return list;
@@ -48,7 +48,7 @@ internal static class YardLoads
             var model = CargoLoadModels.For(plan.Kind, contract);
             var group = new SceneObject($"{trolley.Name}Load{cargoType}_{contract}", trolley);
             Arrange(group, model, plan.Count, plan.Layers, bed.Center, bed.Footprint, bed.TopY + 0.01f);
-            group.SetActive(false);
+            group.SetShown(false);
             list.Add(group);
         }
         return list;

@@ -35,7 +35,7 @@ internal static class YardPanels
         var skipButton = MenuKit.Button(skip.Owner, "SkipButton", "SKIP", "next", MenuKit.BottomRight, new Vector2(-40f, -40f), new Vector2(230f, 84f), MenuKit.Orange, 36f);
         skipButton.Bind(controller.QvSkipButtonPress);
         skip.BackButton = skipButton;
-        skip.Owner.SetActive(false);
+        skip.Owner.SetShown(false);
         controller.QvSkipPanel = skip.Owner;
 
         var loading = MenuKit.Cover(canvas.Owner, "QvLoadingPanel", new Rgba(20, 38, 26, 245));
@@ -43,7 +43,7 @@ internal static class YardPanels
         MenuKit.Label(loading.Owner, "YardLoadingTitle", "Loading the level...", MenuKit.Middle, new Vector2(0f, 10f), new Vector2(900f, 80f), 60f, MenuKit.Gold, bold: true);
         MenuKit.Label(loading.Owner, "YardLoadingTip", "Tip: gentle throttle and early braking keep you on the road.", MenuKit.Middle,
             new Vector2(0f, 84f), new Vector2(1000f, 40f), 26f, MenuKit.Cream);
-        loading.Owner.SetActive(false);
+        loading.Owner.SetShown(false);
         controller.QvLoadingPanel = loading.Owner;
     }
 }

@@ -47,7 +47,7 @@ public static class ServicePrefabs
         note.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 36f), new Vector2(900f, 36f));
         note.Text = "Ads keep Furrow & Freight free. Thanks for playing!";
         note.FontSize = 24f;
-        panelObject.SetActive(false);
+        panelObject.SetShown(false);
         ads.AdMayAppearPanel = panelObject;
         return ads;
     }

@@ -89,7 +89,7 @@ public static class SettingsPanelPrefab
         marker.Place(Vector2.Zero, new Vector2(ButtonLeft + column * ButtonGap, y + ButtonHeight + 4f), new Vector2(ButtonWidth, 8f), Vector2.Zero);
         marker.Color = MarkerColour;
         marker.Corner = 4f;
-        marker.Owner.SetActive(false);
+        marker.Owner.SetShown(false);
         return marker.Owner;
     }
 

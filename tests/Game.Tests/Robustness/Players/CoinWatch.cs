@@ -105,8 +105,8 @@ internal sealed class CoinWatch
         if (_levelPayments > 2) Violation($"the level paid its reward a {_levelPayments}th time (completion and one video pay; nothing else does)");
         // A level left in the frame it paid (retry or main menu pressed during its cover) is gone, its panels with it;
         // their own shown flags still say which panel it had put up.
-        bool failUp = left ? _level.QvLevelFail is { ActiveSelf: true } : _level.QvLevelFail is { ActiveInHierarchy: true };
-        bool completeUp = left ? _level.QvLevelComplete is { ActiveSelf: true } : _level.QvLevelComplete is { ActiveInHierarchy: true };
+        bool failUp = left ? _level.QvLevelFail is { ShownSelf: true } : _level.QvLevelFail is { ShownInHierarchy: true };
+        bool completeUp = left ? _level.QvLevelComplete is { ShownSelf: true } : _level.QvLevelComplete is { ShownInHierarchy: true };
         if (failUp) Violation($"the level paid {delta} with its fail panel up");
         else if (!completeUp) Violation($"the level paid {delta} without its complete panel up");
     }
@@ -129,7 +129,7 @@ internal sealed class CoinWatch
     private void CheckPaidOnPanel()
     {
         if (_level == null || _unpaidReported || _levelPayments > 0) return;
-        if (_level.QvLevelComplete is not { ActiveInHierarchy: true }) return;
+        if (_level.QvLevelComplete is not { ShownInHierarchy: true }) return;
         int reward = RewardOf(_level);
         if (reward <= 0) return;
         _unpaidReported = true;

@@ -36,7 +36,7 @@ internal sealed class MenuCensus
         var scenes = ctx.Scenes;
         if (scenes.LoadCount == _sampledLoad && process == _sampledProcess) return;
         if (!string.Equals(scenes.ActiveName, Menu, StringComparison.Ordinal)) return;
-        if (QvMainMenu.Instance is not { IsLive: true } menu || menu.GxMainMenuPanel is not { ActiveInHierarchy: true }) return;
+        if (QvMainMenu.Instance is not { IsLive: true } menu || menu.GxMainMenuPanel is not { ShownInHierarchy: true }) return;
         _sampledLoad = scenes.LoadCount;
         _sampledProcess = process;
         _samples.Add(Take(ctx, process, seconds));

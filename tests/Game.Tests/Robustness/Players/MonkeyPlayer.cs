@@ -116,10 +116,10 @@ internal sealed class MonkeyPlayer
     private bool InLevel => _game.Ctx.Scenes.ActiveName is "GamePlay01" or "QvGamePlay";
 
     private static bool LevelOver() => QvGameManager.Instance is { IsLive: true } m
-                                       && (m.QvLevelComplete is { ActiveInHierarchy: true } || m.QvLevelFail is { ActiveInHierarchy: true });
+                                       && (m.QvLevelComplete is { ShownInHierarchy: true } || m.QvLevelFail is { ShownInHierarchy: true });
 
-    private static bool InYard => QvCargoLoadingScene.Instance is { IsLive: true } yard && yard.Owner.ActiveInHierarchy
-                                  && yard.QvThirPersone is { ActiveInHierarchy: true };
+    private static bool InYard => QvCargoLoadingScene.Instance is { IsLive: true } yard && yard.Owner.ShownInHierarchy
+                                  && yard.QvThirPersone is { ShownInHierarchy: true };
 
     private void Choose(params (int Weight, Action Act)[] choices)
     {

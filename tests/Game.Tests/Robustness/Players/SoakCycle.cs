@@ -31,7 +31,7 @@ internal sealed class SoakCycle
     }
 
     /// <summary>True once the main menu has revealed its main panel.</summary>
-    public static bool MenuReady() => QvMainMenu.Instance is { IsLive: true, GxMainMenuPanel.ActiveInHierarchy: true };
+    public static bool MenuReady() => QvMainMenu.Instance is { IsLive: true, GxMainMenuPanel.ShownInHierarchy: true };
 
     /// <summary>Plays one round from the revealed main menu back to it; null, or what went wrong.</summary>
     public string? Play(SoakPlan plan)
@@ -50,7 +50,7 @@ internal sealed class SoakCycle
         _game.Run(0.5);
         var level = QvGameManager.Instance!;
         level.QvLevelCompleted();
-        return Until(() => level.QvLevelComplete is { ActiveInHierarchy: true }, "the level-complete panel did not open");
+        return Until(() => level.QvLevelComplete is { ShownInHierarchy: true }, "the level-complete panel did not open");
     }
 
     private string? Wizard(SoakPlan p)
@@ -82,7 +82,7 @@ internal sealed class SoakCycle
         if (p.WatchVideo)
         {
             string? failed = Click("QvWatchVideo")
-                             ?? Until(() => level.QvWatchVideoBtn is not { ActiveInHierarchy: true }, "the video did not pay (its button stayed)", closeAds: false)
+                             ?? Until(() => level.QvWatchVideoBtn is not { ShownInHierarchy: true }, "the video did not pay (its button stayed)", closeAds: false)
                              ?? Until(() => !_game.AdOpen, "the video did not close");
             if (failed != null) return failed;
         }
