@@ -5,9 +5,10 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Engine.Physics;
 using FurrowFreight.Game.Content.Farming;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Bench;

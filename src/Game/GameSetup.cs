@@ -27,6 +27,6 @@ public static class GameSetup
             }
         }
         foreach (var clip in GameClipsProvider.RenderAll()) ctx.Audio.AddClip(clip);
-        Comfort.ComfortSetup.Install(ctx);
+        Hud.ComfortSetup.Install(ctx);
     }
 }

@@ -2,10 +2,13 @@ using System.Numerics;
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Desktop.Input;
 using FurrowFreight.Desktop.Rendering;
-using FurrowFreight.Desktop.Ui;
+using FurrowFreight.Desktop.UI;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Hosting;

@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Text;
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 
 namespace FurrowFreight.Desktop.Hosting;
 

@@ -1,4 +1,7 @@
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 
 namespace FurrowFreight.Desktop.Hosting;
 

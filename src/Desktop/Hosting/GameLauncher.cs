@@ -4,9 +4,13 @@ using FurrowFreight.Desktop.Input;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 
 namespace FurrowFreight.Desktop.Hosting;
 

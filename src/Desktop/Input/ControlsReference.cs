@@ -1,5 +1,8 @@
 using System.Text;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 
 namespace FurrowFreight.Desktop.Input;
 

@@ -1,6 +1,9 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Input;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using static FurrowFreight.Game.Content.Gameplay.UiKit;
+using static FurrowFreight.Game.Content.Play.UiKit;
 
 namespace FurrowFreight.Game.Assist;
 
@@ -20,7 +20,7 @@ internal static class AssistHud
         var cruise = assists.AddComponent<CruiseControl>();
         cruise.Autopilot = autopilot;
 
-        var button = Button(hud, "AutopilotButton", "AUTO", autopilot.ToggleAutopilot, new Vector2(1, 0), new Vector2(-124, Content.Gameplay.GamePlayHud.BannerClearance), new Vector2(130, 54), Grey);
+        var button = Button(hud, "AutopilotButton", "AUTO", autopilot.ToggleAutopilot, new Vector2(1, 0), new Vector2(-124, Content.Play.GamePlayHud.BannerClearance), new Vector2(130, 54), Grey);
         button.FontSize = 22f;
 
         var panel = Panel(hud, "AssistBanner", new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(300, 52), new Rgba(0, 0, 0, 160));

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.Content.Audio;
 using FurrowFreight.Engine.Audio;
 
 namespace FurrowFreight.Game.Content;

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>Which of the two house-ad providers fill their ads (the desktop's --ads flag).</summary>

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>The targeting that comes with an ad network load: consent extras, birthday, child-directed tag.</summary>

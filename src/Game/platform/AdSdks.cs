@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Engine;
 
 namespace FurrowFreight.Game.Platform;

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>The screen corner or edge a banner sits at.</summary>

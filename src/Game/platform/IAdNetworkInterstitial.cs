@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>One ad network interstitial: load once, ask whether it loaded, show once.</summary>

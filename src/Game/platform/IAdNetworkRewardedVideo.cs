@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>The ad network's rewarded video: load, ask, show, and the events of one viewing.</summary>

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>The ad network SDK: interstitials per ad unit and one process-wide rewarded-video object.</summary>

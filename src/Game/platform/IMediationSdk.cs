@@ -1,3 +1,4 @@
+using FurrowFreight.Game.HouseAds;
 namespace FurrowFreight.Game.Platform;
 
 /// <summary>The mediation SDK: a banner, interstitials and rewarded ads addressed by ad unit id, after an SDK key.</summary>

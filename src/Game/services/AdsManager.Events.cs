@@ -1,4 +1,5 @@
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 
 namespace FurrowFreight.Game.Services;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FurrowFreight.Game.Assist;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 
 namespace FurrowFreight.Game.Tests.Assist;
 

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.Content.Audio;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Game.Content;
 

@@ -1,7 +1,10 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Vehicles;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Tests.Play;
 

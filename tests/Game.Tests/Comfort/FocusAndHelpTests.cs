@@ -1,5 +1,8 @@
 using FurrowFreight.Engine.Input;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.Tests.Play;

@@ -3,7 +3,10 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Physics;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Tests.Play;
 
@@ -44,7 +47,7 @@ public sealed class RecoveryTests
 
         // Stuck off the road at an angle, the load shoved about on the bed.
         var offRoad = new Pose(rig.Tractor.Position + new Vector3(25f, 0.3f, 10f), EngineMath.Yaw(140f));
-        var trolleyOffRoad = Recovery.BehindHitch(rig.Vehicle(), rig.Trailer(), offRoad);
+        var trolleyOffRoad = TractorRecovery.BehindHitch(rig.Vehicle(), rig.Trailer(), offRoad);
         rig.Tractor.GetComponent<RigidBody>()!.Teleport(offRoad.Position, offRoad.Rotation);
         rig.Trolley.GetComponent<RigidBody>()!.Teleport(trolleyOffRoad.Position, trolleyOffRoad.Rotation);
         foreach (var (piece, local) in onBed)
@@ -54,11 +57,11 @@ public sealed class RecoveryTests
         }
         rig.Ctx.Frame(1f / 60f);
 
-        var recovery = rig.Find<Recovery>();
+        var recovery = rig.Find<TractorRecovery>();
         rig.Tap(InputAction.Recover);
         Assert.True(recovery.IsRecovering);
         Assert.True(recovery.Fade!.Owner.ShownSelf);
-        rig.Run(Recovery.FadeSeconds * 2f + 0.2f);
+        rig.Run(TractorRecovery.FadeSeconds * 2f + 0.2f);
         Assert.False(recovery.IsRecovering);
         Assert.False(recovery.Fade.Owner.ShownSelf);
         Assert.Equal(1, recovery.Count);
@@ -99,7 +102,7 @@ public sealed class RecoveryTests
         rig.Run(1.5f);
         Assert.True(Vector3.Dot(rig.Tractor.Up, Vector3.UnitY) < 0f, "the tractor lies on its roof");
 
-        var recovery = rig.Find<Recovery>();
+        var recovery = rig.Find<TractorRecovery>();
         Assert.Equal(-1, recovery.LastCheckpointPassed());
         Assert.True(recovery.TryRecover());
         rig.Run(1f);
@@ -117,7 +120,7 @@ public sealed class RecoveryTests
     public void Nothing_is_recovered_while_paused_or_once_the_level_is_over()
     {
         var rig = ComfortRig.New().Cargo(1, 1).Load().Start();
-        var recovery = rig.Find<Recovery>();
+        var recovery = rig.Find<TractorRecovery>();
         rig.Find<QvPlayUI>().QvPauseGame();
         rig.Tap(InputAction.Recover);
         Assert.False(recovery.IsRecovering);

@@ -1,6 +1,9 @@
 using FurrowFreight.Desktop.Hosting;
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Comfort;
+using FurrowFreight.Game.Settings;
+using FurrowFreight.Game.Hud;
+using FurrowFreight.Game.Cameras;
+using FurrowFreight.Game.Recovery;
 
 namespace FurrowFreight.Game.Tests.Desktop;
 

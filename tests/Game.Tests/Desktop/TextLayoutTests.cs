@@ -1,4 +1,4 @@
-using FurrowFreight.Desktop.Ui;
+using FurrowFreight.Desktop.UI;
 using FurrowFreight.Engine;
 
 namespace FurrowFreight.Game.Tests.Desktop;

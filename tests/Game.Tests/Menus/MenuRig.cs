@@ -2,6 +2,7 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Scripting;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.Tests.Services.Fakes;

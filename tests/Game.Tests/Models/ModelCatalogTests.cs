@@ -1,6 +1,14 @@
 using System.Numerics;
 using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 
 namespace FurrowFreight.Game.Tests.Models;
 
@@ -46,7 +54,7 @@ public class ModelCatalogTests
     {
         Assert.Same(Tractors.Get(2), Tractors.Get(2));
         Assert.Same(Tractors.Get(0).Wheels[0].Model, Tractors.Get(0).Wheels[1].Model);
-        Assert.Same(Loads.Get("cow"), Loads.Get("cow"));
+        Assert.Same(LoadModels.Get("cow"), LoadModels.Get("cow"));
         Assert.Same(CropCells.Get(3, CropStage.Ripe), CropCells.Get(3, CropStage.Ripe));
         Assert.Same(Nature.Oak(), Nature.Oak());
     }
@@ -63,11 +71,11 @@ public class ModelCatalogTests
     [Fact]
     public void ToolAndCropNumbersOutsideTheirListsAreRefused()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => Tools.Get(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Tools.Get(6));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ToolModels.Get(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ToolModels.Get(6));
         Assert.Throws<ArgumentOutOfRangeException>(() => CropCells.Get(0, CropStage.Grass));
         Assert.Throws<ArgumentOutOfRangeException>(() => CropCells.Get(5, CropStage.Ripe));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Loads.Get("crate.durian"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LoadModels.Get("crate.durian"));
     }
 
     [Fact]

@@ -1,5 +1,13 @@
 using System.Numerics;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 
 namespace FurrowFreight.Game.Tests.Models;
 
@@ -13,16 +21,16 @@ public class ToolAndLoadTests
     [InlineData(5)]
     public void ToolWorksAStripAboutTwoCellsWideOnTheRightSide(int number)
     {
-        var t = Tools.Get(number);
+        var t = ToolModels.Get(number);
         Assert.InRange(t.WorkSize.X, 1.8f * CropCells.CellSize, 3f * CropCells.CellSize);
         Assert.True(t.WorkSize.Y > 0 && t.WorkSize.Z > 0);
         // The volume reaches the ground so it meets the cells lying there.
         Assert.True(t.WorkCenter.Y - t.WorkSize.Y * 0.5f <= 0.05f);
-        if (Tools.IsFrontMounted(number)) Assert.True(t.WorkCenter.Z > 0);
+        if (ToolModels.IsFrontMounted(number)) Assert.True(t.WorkCenter.Z > 0);
         else Assert.True(t.WorkCenter.Z < 0);
         Assert.NotEmpty(t.EffectPoints);
         Assert.NotEmpty(t.MovingParts);
-        Assert.Equal(Tools.IsTowed(number), t.Trailer != null);
+        Assert.Equal(ToolModels.IsTowed(number), t.Trailer != null);
         // Moving parts turn about a unit axis and animate.
         foreach (var m in t.MovingParts)
         {
@@ -35,7 +43,7 @@ public class ToolAndLoadTests
     [Fact]
     public void SprayerWingsFoldUpAndUnfoldLevel()
     {
-        var wings = Tools.Get(4).MovingParts;
+        var wings = ToolModels.Get(4).MovingParts;
         Assert.Equal(2, wings.Count);
         foreach (var w in wings)
         {
@@ -50,7 +58,7 @@ public class ToolAndLoadTests
     [Fact]
     public void HarvesterReelSweepsTheCropBackwardsUnderneath()
     {
-        var reel = Tools.Get(5).MovingParts.Single();
+        var reel = ToolModels.Get(5).MovingParts.Single();
         var bottom = new Vector3(0, -0.4f, 0);
         var later = Vector3.Transform(bottom, reel.RotationAt(0.1f));
         Assert.True(later.Z < 0, "the reel's lowest bat should move towards the trough");
@@ -59,16 +67,16 @@ public class ToolAndLoadTests
     [Fact]
     public void EveryCargoTypeHasLoadsAndOthersHaveNone()
     {
-        for (int t = 1; t <= 4; t++) Assert.True(Loads.ForCargoType(t).Count >= 5);
-        Assert.Empty(Loads.ForCargoType(0));
-        Assert.Empty(Loads.ForCargoType(5));
+        for (int t = 1; t <= 4; t++) Assert.True(LoadModels.ForCargoType(t).Count >= 5);
+        Assert.Empty(LoadModels.ForCargoType(0));
+        Assert.Empty(LoadModels.ForCargoType(5));
     }
 
     [Fact]
     public void LoadsStandOnTheGroundWithAFittingColliderAndAMass()
     {
         var bad = new List<string>();
-        foreach (var l in Loads.All())
+        foreach (var l in LoadModels.All())
         {
             var b = ModelBounds.Of(l.Model);
             if (MathF.Abs(b.Min.Y) > 0.03f) bad.Add($"{l.Name}: lowest point {b.Min.Y}");
@@ -79,15 +87,15 @@ public class ToolAndLoadTests
             if (l.MassKg <= 0) bad.Add($"{l.Name}: mass {l.MassKg}");
         }
         Assert.Empty(bad);
-        Assert.True(Loads.Get("cow").MassKg > Loads.Get("sheep").MassKg && Loads.Get("sheep").MassKg > Loads.Get("hen.white").MassKg);
-        Assert.Equal(LoadShape.CylinderLying, Loads.Get("bale.round").Shape);
-        Assert.Equal(LoadShape.CylinderUpright, Loads.Get("barrel.wood").Shape);
+        Assert.True(LoadModels.Get("cow").MassKg > LoadModels.Get("sheep").MassKg && LoadModels.Get("sheep").MassKg > LoadModels.Get("hen.white").MassKg);
+        Assert.Equal(LoadShape.CylinderLying, LoadModels.Get("bale.round").Shape);
+        Assert.Equal(LoadShape.CylinderUpright, LoadModels.Get("barrel.wood").Shape);
     }
 
     [Fact]
     public void PeopleStandOnTheGroundWithLimbsAtTheirJoints()
     {
-        foreach (var p in new[] { People.Farmer(), People.Trader() })
+        foreach (var p in new[] { PeopleModels.Farmer(), PeopleModels.Trader() })
         {
             var full = ModelBounds.Of(p.Full);
             Assert.Equal(0f, full.Min.Y, 2);

@@ -1,5 +1,13 @@
 using System.Numerics;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 
 namespace FurrowFreight.Game.Tests.Models;
 
@@ -16,7 +24,7 @@ public class VehicleModelTests
 
     private static VehicleModel Get(string name) => name switch
     {
-        "sprayer" => Tools.Get(4).Trailer!,
+        "sprayer" => ToolModels.Get(4).Trailer!,
         _ when name.StartsWith("tractor") => Tractors.Get(name[^1] - '0'),
         _ => Trolleys.Get(name[^1] - '0'),
     };

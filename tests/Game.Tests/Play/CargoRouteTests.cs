@@ -1,7 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Physics;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Play;
 using Xunit.Abstractions;
 

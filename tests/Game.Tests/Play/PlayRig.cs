@@ -1,10 +1,11 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Content.Services;
 using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.State;
 

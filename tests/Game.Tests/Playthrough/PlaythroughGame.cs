@@ -3,6 +3,7 @@ using FurrowFreight.Engine;
 using FurrowFreight.Game.Assist;
 using FurrowFreight.Game.Menus;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Scripting;
 using FurrowFreight.Game.State;

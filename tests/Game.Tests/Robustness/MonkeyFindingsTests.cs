@@ -1,4 +1,5 @@
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.State;
 using FurrowFreight.Game.Tests.Robustness.Players;

@@ -1,4 +1,5 @@
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Tests.Robustness.Players;
 
 namespace FurrowFreight.Game.Tests.Robustness;

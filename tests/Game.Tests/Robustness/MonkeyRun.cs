@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.State;
 using FurrowFreight.Game.Tests.Robustness.Players;
 using Xunit.Abstractions;

@@ -1,4 +1,5 @@
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using Xunit.Abstractions;
 
 namespace FurrowFreight.Game.Tests.Robustness;

@@ -1,6 +1,7 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.State;
 using FurrowFreight.Game.Tests.Robustness.Players;
 

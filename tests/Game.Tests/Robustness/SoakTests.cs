@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Tests.Robustness.Players;
 using Xunit.Abstractions;
 

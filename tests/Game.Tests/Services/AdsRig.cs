@@ -1,6 +1,7 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content.Services;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.Tests.Services.Fakes;
 

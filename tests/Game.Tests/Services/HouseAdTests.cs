@@ -4,6 +4,7 @@ using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Content.Services;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.State;
 

@@ -1,6 +1,6 @@
 using FurrowFreight.Engine.Audio;
 
-namespace FurrowFreight.Game.Content;
+namespace FurrowFreight.Game.Content.Audio;
 
 /// <summary>The game's sounds, synthesised once at start-up and shared by every scene.</summary>
 public static class GameClips

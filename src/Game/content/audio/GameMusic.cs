@@ -1,6 +1,6 @@
 using FurrowFreight.Engine.Audio;
 
-namespace FurrowFreight.Game.Content;
+namespace FurrowFreight.Game.Content.Audio;
 
 /// <summary>
 /// The background tune: 24 bars in G major at an easy 90 beats a minute (64 s), a finger-picked guitar over an

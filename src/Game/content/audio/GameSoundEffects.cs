@@ -1,6 +1,6 @@
 using FurrowFreight.Engine.Audio;
 
-namespace FurrowFreight.Game.Content;
+namespace FurrowFreight.Game.Content.Audio;
 
 /// <summary>The short sounds: interface click, win and loss stings, coin ticking, checkpoints, hitching, engine, ad jingle.</summary>
 internal static class GameSoundEffects

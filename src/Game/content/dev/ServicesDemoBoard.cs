@@ -1,5 +1,6 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Services;
 
 namespace FurrowFreight.Game.Content.Dev;

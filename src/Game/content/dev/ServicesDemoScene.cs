@@ -107,7 +107,7 @@ internal static class ServicesDemoScene
         var icons = new SceneObject("PromoIcons", canvas);
         var promo = icons.AddComponent<QvIconAd>();
         Action[] open = [promo.QvOpenPromoGame1, promo.QvOpenPromoGame2, promo.QvOpenPromoGame3, promo.QvOpenPromoGame4, promo.QvOpenPromoGame5];
-        var games = Platform.HouseAdCatalog.Games;
+        var games = HouseAds.HouseAdCatalog.Games;
         for (int i = 0; i < open.Length; i++)
         {
             var b = Button(icons, "PromoIcon" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),

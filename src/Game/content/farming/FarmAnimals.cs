@@ -2,8 +2,16 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
-using static FurrowFreight.Game.Content.Gameplay.MapKit;
+using static FurrowFreight.Game.Content.Play.MapKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 
@@ -20,13 +28,13 @@ internal static class FarmAnimals
         PaddockFence(paddock, min, max);
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
-        Herd(paddock, "Cow", Loads.Get("cow").Model, 5, centre, half * 0.65f, 0.7f, 1);
-        Herd(paddock, "Calf", Loads.Get("calf").Model, 2, centre, half * 0.55f, 0.8f, 2);
-        Herd(paddock, "Sheep", Loads.Get("sheep").Model, 7, centre + new Vector2(0, -6f), half * 0.4f, 0.55f, 3);
-        Herd(paddock, "Pig", Loads.Get("pig").Model, 3, centre + new Vector2(10f, 12f), new Vector2(6f, 4f), 0.4f, 4);
+        Herd(paddock, "Cow", LoadModels.Get("cow").Model, 5, centre, half * 0.65f, 0.7f, 1);
+        Herd(paddock, "Calf", LoadModels.Get("calf").Model, 2, centre, half * 0.55f, 0.8f, 2);
+        Herd(paddock, "Sheep", LoadModels.Get("sheep").Model, 7, centre + new Vector2(0, -6f), half * 0.4f, 0.55f, 3);
+        Herd(paddock, "Pig", LoadModels.Get("pig").Model, 3, centre + new Vector2(10f, 12f), new Vector2(6f, 4f), 0.4f, 4);
         var garden = new SceneObject("HenGarden", map);
-        Herd(garden, "Hen", Loads.Get("hen.white").Model, 4, new Vector2(-2f, -64f), new Vector2(6f, 3f), 0.5f, 5);
-        Herd(garden, "BrownHen", Loads.Get("hen.brown").Model, 3, new Vector2(-20f, -64f), new Vector2(4f, 3f), 0.45f, 6);
+        Herd(garden, "Hen", LoadModels.Get("hen.white").Model, 4, new Vector2(-2f, -64f), new Vector2(6f, 3f), 0.5f, 5);
+        Herd(garden, "BrownHen", LoadModels.Get("hen.brown").Model, 3, new Vector2(-20f, -64f), new Vector2(4f, 3f), 0.45f, 6);
     }
 
     /// <summary>Animals of one kind, each on its own ring of waypoints round a centre, spread along it.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Farming;
-using static FurrowFreight.Game.Content.Gameplay.UiKit;
+using static FurrowFreight.Game.Content.Play.UiKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Content.Gameplay;
-using static FurrowFreight.Game.Content.Gameplay.MapKit;
+using FurrowFreight.Game.Content.Play;
+using static FurrowFreight.Game.Content.Play.MapKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 

@@ -3,9 +3,17 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Character;
 using FurrowFreight.Engine.Physics;
 using FurrowFreight.Engine.Rendering;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Content.Models;
-using static FurrowFreight.Game.Content.Gameplay.MapKit;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
+using static FurrowFreight.Game.Content.Play.MapKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 
@@ -52,8 +60,8 @@ internal static class Farmyard
 
     private static void Bales(SceneObject look, SceneObject solids)
     {
-        var round = Loads.Get("bale.round");
-        var wrapped = Loads.Get("bale.wrapped");
+        var round = LoadModels.Get("bale.round");
+        var wrapped = LoadModels.Get("bale.wrapped");
         for (int i = 0; i < 6; i++)
         {
             var bale = i % 2 == 0 ? round : wrapped;

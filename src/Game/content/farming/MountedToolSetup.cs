@@ -3,6 +3,14 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Physics;
 using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
 
 namespace FurrowFreight.Game.Content.Farming;
@@ -17,9 +25,9 @@ internal static class MountedToolSetup
 {
     public static void Fit(QvPlayer player, SceneObject? reel)
     {
-        for (int tool = 1; tool <= Tools.Count; tool++)
+        for (int tool = 1; tool <= ToolModels.Count; tool++)
         {
-            if (Tools.IsTowed(tool) || tool > player.tractorTool.Count) continue;
+            if (ToolModels.IsTowed(tool) || tool > player.tractorTool.Count) continue;
             var mount = player.tractorTool[tool - 1];
             if (mount == null) continue;
             Fit(mount, tool, tool == 5 ? reel : null);
@@ -28,7 +36,7 @@ internal static class MountedToolSetup
 
     private static void Fit(SceneObject mount, int tool, SceneObject? reel)
     {
-        var model = Tools.Get(tool);
+        var model = ToolModels.Get(tool);
         new SceneObject("Model", mount).AddComponent<ModelRenderer>().Model = model.Body;
         var animator = mount.GetComponent<Animator>();
         foreach (var part in model.MovingParts)

@@ -3,10 +3,18 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Character;
 using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Engine.Vehicles;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
-using static FurrowFreight.Game.Content.Gameplay.MapKit;
+using static FurrowFreight.Game.Content.Play.MapKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 
@@ -19,7 +27,7 @@ internal static class SprayerSetup
 {
     public static SceneObject Build(GamePlayParts parts, SceneObject map, Vector3 at)
     {
-        var tool = Tools.Get(4);
+        var tool = ToolModels.Get(4);
         var model = tool.Trailer!;
         var root = new SceneObject("QvSprayer", map) { LocalPosition = at };
         VehicleAssembly.Body(root, root, model, tool.MassKg);

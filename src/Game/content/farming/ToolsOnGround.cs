@@ -2,10 +2,18 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Character;
 using FurrowFreight.Engine.Rendering;
-using FurrowFreight.Game.Content.Gameplay;
+using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Content.Models;
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Play;
-using static FurrowFreight.Game.Content.Gameplay.MapKit;
+using static FurrowFreight.Game.Content.Play.MapKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 
@@ -19,8 +27,8 @@ internal static class ToolsOnGround
     public static void Build(GamePlayParts parts, SceneObject map)
     {
         var m = parts.Manager;
-        for (int tool = 1; tool <= Tools.Count; tool++)
-            m.QvToolsOnGround.Add(Tools.IsTowed(tool) ? SprayerSetup.Build(parts, map, SprayerStart()) : Lying(map, tool));
+        for (int tool = 1; tool <= ToolModels.Count; tool++)
+            m.QvToolsOnGround.Add(ToolModels.IsTowed(tool) ? SprayerSetup.Build(parts, map, SprayerStart()) : Lying(map, tool));
     }
 
     /// <summary>Where the sprayer stands: facing north, its drawbar a short reverse behind every tractor's hitch.</summary>
@@ -28,15 +36,15 @@ internal static class ToolsOnGround
     {
         float hitchZ = 0f;
         for (int i = 0; i < Tractors.Count; i++) hitchZ = MathF.Min(hitchZ, Tractors.Get(i).Hitch.Z);
-        float drawbar = Tools.Get(4).Trailer!.Hitch.Z;
+        float drawbar = ToolModels.Get(4).Trailer!.Hitch.Z;
         return FarmingLayout.TractorStart + new Vector3(0, 0, hitchZ - FarmingLayout.SprayerGap - drawbar);
     }
 
     private static SceneObject Lying(SceneObject map, int tool)
     {
-        var model = Tools.Get(tool);
+        var model = ToolModels.Get(tool);
         // Rear tools reach back from their coupling, the header reaches forward: both lie with the coupling facing the tractor.
-        float yaw = Tools.IsFrontMounted(tool) ? 0f : 180f;
+        float yaw = ToolModels.IsFrontMounted(tool) ? 0f : 180f;
         var o = Prop(map, $"QvTool{tool}OnGround", model.Body, FarmingLayout.ToolSpot, yaw);
         foreach (var part in model.MovingParts)
             new SceneObject(part.Name, o) { LocalPosition = part.Pivot }.AddComponent<ModelRenderer>().Model = part.Model;

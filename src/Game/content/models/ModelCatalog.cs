@@ -1,3 +1,11 @@
+using FurrowFreight.Game.Content.Models.Core;
+using FurrowFreight.Game.Content.Models.Crops;
+using FurrowFreight.Game.Content.Models.Loads;
+using FurrowFreight.Game.Content.Models.People;
+using FurrowFreight.Game.Content.Models.Scenery;
+using FurrowFreight.Game.Content.Models.Tools;
+using FurrowFreight.Game.Content.Models.Vehicles;
+using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Engine.Rendering;
 
 namespace FurrowFreight.Game.Content.Models;
@@ -29,10 +37,10 @@ public static class ModelCatalog
         }
         for (int i = 0; i < Tractors.Count; i++) foreach (var d in Tractors.Get(i).Definitions()) Add("Tractors", d);
         for (int i = 0; i < Trolleys.Count; i++) foreach (var d in Trolleys.Get(i).Definitions()) Add("Trolleys", d);
-        for (int i = 1; i <= Tools.Count; i++) foreach (var d in Tools.Get(i).Definitions()) Add("Tools", d);
+        for (int i = 1; i <= ToolModels.Count; i++) foreach (var d in ToolModels.Get(i).Definitions()) Add("Tools", d);
         string[] cargoGroups = ["Food", "Farm items", "Vehicles", "Animals"];
-        for (int t = 1; t <= 4; t++) foreach (var n in Loads.ForCargoType(t)) Add(cargoGroups[t - 1], Loads.Get(n).Model);
-        foreach (var p in new[] { People.Farmer(), People.Trader() }) foreach (var d in p.Definitions()) Add("People", d);
+        for (int t = 1; t <= 4; t++) foreach (var n in LoadModels.ForCargoType(t)) Add(cargoGroups[t - 1], LoadModels.Get(n).Model);
+        foreach (var p in new[] { PeopleModels.Farmer(), PeopleModels.Trader() }) foreach (var d in p.Definitions()) Add("People", d);
         Add("Buildings", Buildings.Barn());
         Add("Buildings", Buildings.Silo());
         Add("Buildings", Buildings.Farmhouse());

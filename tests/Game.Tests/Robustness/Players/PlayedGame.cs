@@ -5,6 +5,7 @@ using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Scripting;
 
 namespace FurrowFreight.Game.Tests.Robustness.Players;

@@ -1,0 +1,77 @@
+using FurrowFreight.Engine;
+using Raylib_cs;
+
+namespace FurrowFreight.Desktop.UI;
+
+/// <summary>The bundled DejaVu Sans faces (regular and bold) at a few atlas sizes; each text picks the nearest so it stays crisp.</summary>
+public sealed class FontSet : IGlyphMetrics, IDisposable
+{
+    /// <summary>Atlas sizes in pixels. The last ones serve big windows (4K) and are loaded the first time a text needs them.</summary>
+    public static readonly int[] Sizes = [16, 22, 30, 42, 60, 84, 120, 168];
+    private const int EagerSizes = 6;
+
+    /// <summary>Codepoints every atlas holds: ASCII, Latin-1 and the few signs the game's texts use.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange([0x20AC, 0x2013, 0x2014, 0x2026, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return list.ToArray();
+    }
+
+    private readonly FontFace?[] _regular;
+    private readonly FontFace?[] _bold;
+    private readonly string _regularPath, _boldPath;
+    private readonly int[] _codepoints;
+
+    /// <summary>Loads the faces from the folder; a missing file falls back to raylib's own font with a warning.</summary>
+    public FontSet(string folder, Logger log)
+    {
+        _codepoints = Codepoints();
+        _regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        _boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        _regular = Load(_regularPath, _codepoints, log);
+        _bold = Load(_boldPath, _codepoints, log);
+    }
+
+    private static FontFace?[] Load(string path, int[] codepoints, Logger log)
+    {
+        var faces = new FontFace?[Sizes.Length];
+        if (!File.Exists(path))
+        {
+            log.Warn($"Font {path} is missing; text uses the built-in font, which lacks some signs (€, –).");
+            var fallback = new FontFace(Raylib.GetFontDefault(), owned: false);
+            Array.Fill(faces, fallback);
+            return faces;
+        }
+        for (int i = 0; i < EagerSizes; i++) faces[i] = LoadFace(path, Sizes[i], codepoints);
+        return faces;
+    }
+
+    private static FontFace LoadFace(string path, int size, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, owned: true);
+    }
+
+    /// <summary>The face to draw text of a pixel size with: the smallest atlas at least that big, else the largest.</summary>
+    public FontFace Pick(float pixelSize, bool bold)
+    {
+        var faces = bold ? _bold : _regular;
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.95f) i++;
+        return faces[i] ??= LoadFace(bold ? _boldPath : _regularPath, Sizes[i], _codepoints);
+    }
+
+    /// <inheritdoc />
+    public float Advance(int codepoint, float size, bool bold) => Pick(size, bold).Advance(codepoint, size);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var f in _regular.Distinct()) f?.Dispose();
+        foreach (var f in _bold.Distinct()) f?.Dispose();
+    }
+}

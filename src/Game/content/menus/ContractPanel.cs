@@ -1,0 +1,94 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Game.Menus;
+
+namespace FurrowFreight.Game.Content.Menus;
+
+/// <summary>
+/// The contract list: the chosen cargo type's details, one row per contract with its name, price and reward (filled by
+/// the price manager), the back link, and the coin-shortage panel with a close button and the free-coins offer.
+/// </summary>
+internal static class ContractPanel
+{
+    private static readonly string[] CargoIcons = ["field", "gift", "tractor", "home"];
+    // The same contract serves every cargo type, so its name tells the run, not the goods.
+    private static readonly string[] RunNames = ["Local drop", "Village run", "Market run", "Valley haul", "Grand haul"];
+
+    public static void Build(MenuParts parts)
+    {
+        var o = parts.ContractPanel.Owner;
+        var prices = o.AddComponent<QvPriceManager>();
+        prices.QvPurchasePrice.AddRange(Catalogue.ContractPrices());
+        prices.QvSellPrice.AddRange(Catalogue.RewardsEasy());
+        prices.QvSellPriceMedium.AddRange(Catalogue.RewardsMedium());
+        prices.QvSellPriceHard.AddRange(Catalogue.RewardsHard());
+        for (int i = 0; i < Catalogue.ContractCount; i++) prices.QvName.Add(i < RunNames.Length ? RunNames[i] : "Contract " + (i + 1));
+        prices.QvCurrentPannel = o;
+        prices.QvNextPannelPannel = parts.Yard;
+
+        var link = o.AddComponent<QvCargoSelectionPanel>();
+        link.QvCurrentPannel = o;
+        link.QvPreviosPannel = parts.DifficultyPanel.Owner;
+        var (back, coins) = MenuKit.HeaderBar(o, "Pick a contract", link.QvShowPreviosPanel);
+        parts.ContractPanel.BackButton = back;
+        parts.CoinLabels.Add(coins);
+
+        Details(parts, o);
+        Rows(o, prices);
+        prices.QvLessCashPanel = LessCash(o, prices);
+    }
+
+    private static void Details(MenuParts parts, SceneObject o)
+    {
+        for (int i = 0; i < Catalogue.CargoTypes.Count; i++)
+        {
+            var t = Catalogue.CargoTypes[i];
+            var card = MenuKit.Panel(o, "CargoDetails" + t.Number, MenuKit.TopLeft, new Vector2(140f, 110f), new Vector2(760f, 96f), MenuKit.CardColor, 18f);
+            MenuKit.Icon(card.Owner, "CargoDetailsIcon" + t.Number, CargoIcons[i], MenuKit.Left, new Vector2(20f, 0f), 70f);
+            MenuKit.Label(card.Owner, "CargoDetailsName" + t.Number, t.Name, MenuKit.TopLeft, new Vector2(110f, 10f), new Vector2(630f, 40f), 32f, MenuKit.Gold, TextAlign.Left, bold: true);
+            MenuKit.Label(card.Owner, "CargoDetailsText" + t.Number, t.Details, MenuKit.TopLeft, new Vector2(110f, 52f), new Vector2(640f, 34f), 20f, MenuKit.Cream, TextAlign.Left);
+            card.Owner.SetShown(false);
+            parts.Difficulty.QvCargoDetails.Add(card.Owner);
+        }
+    }
+
+    private static void Rows(SceneObject o, QvPriceManager prices)
+    {
+        var heads = MenuKit.Panel(o, "ContractHeadings", MenuKit.Top, new Vector2(0f, 218f), new Vector2(1000f, 40f), Rgba.Clear, 0f);
+        MenuKit.Label(heads.Owner, "HeadContract", "Contract", MenuKit.Left, new Vector2(96f, 0f), new Vector2(300f, 36f), 22f, MenuKit.Muted, TextAlign.Left);
+        MenuKit.Label(heads.Owner, "HeadPrice", "Price", MenuKit.Left, new Vector2(470f, 0f), new Vector2(200f, 36f), 22f, MenuKit.Muted, TextAlign.Left);
+        MenuKit.Label(heads.Owner, "HeadReward", "Reward", MenuKit.Left, new Vector2(690f, 0f), new Vector2(200f, 36f), 22f, MenuKit.Muted, TextAlign.Left);
+        for (int i = 0; i < prices.QvPurchasePrice.Count; i++)
+        {
+            int n = i + 1;
+            var row = MenuKit.Button(o, "ContractRow" + n, "", "", MenuKit.Top, new Vector2(0f, 262f + i * 82f), new Vector2(1000f, 72f), new Rgba(38, 70, 48, 240));
+            row.Bind(prices.TransferCargo, n);
+            if (n == 1) MenuKit.FocusOnShow(o.GetComponent<Panel>()!, row);
+            var r = row.Owner;
+            var badge = MenuKit.Panel(r, "ContractBadge" + n, MenuKit.Left, new Vector2(18f, 0f), new Vector2(56f, 52f), MenuKit.Wood, 12f);
+            MenuKit.Label(badge.Owner, "ContractNumber" + n, n.ToString(), MenuKit.Middle, Vector2.Zero, new Vector2(56f, 50f), 30f, Rgba.White, bold: true);
+            prices.QvNameText.Add(MenuKit.Label(r, "ContractName" + n, "", MenuKit.Left, new Vector2(96f, 0f), new Vector2(350f, 50f), 30f, Rgba.White, TextAlign.Left, bold: true));
+            prices.QvPurchaseText.Add(MenuKit.Amount(r, "ContractPrice" + n, MenuKit.Left, new Vector2(470f, 0f), 200f, 46f, 32f, Rgba.White));
+            prices.QvSellText.Add(MenuKit.Amount(r, "ContractReward" + n, MenuKit.Left, new Vector2(690f, 0f), 200f, 46f, 32f, MenuKit.Gold));
+            MenuKit.Icon(r, "ContractGo" + n, "next", MenuKit.Right, new Vector2(-24f, 0f), 40f, MenuKit.Cream);
+        }
+    }
+
+    private static SceneObject LessCash(SceneObject o, QvPriceManager prices)
+    {
+        var cover = MenuKit.Cover(o, "ContractLessCash");
+        var card = MenuKit.Panel(cover.Owner, "ContractLessCashCard", MenuKit.Middle, Vector2.Zero, new Vector2(600f, 330f), MenuKit.Popup, 22f);
+        MenuKit.Icon(card.Owner, "ContractLessCashCoin", "coin", MenuKit.Top, new Vector2(0f, 24f), 86f);
+        MenuKit.Label(card.Owner, "ContractLessCashTitle", "Not enough coins", MenuKit.Top, new Vector2(0f, 118f), new Vector2(560f, 54f), 42f, Rgba.White, bold: true);
+        MenuKit.Label(card.Owner, "ContractLessCashText", "Pick a cheaper contract, or watch a video for free coins.", MenuKit.Top,
+            new Vector2(0f, 174f), new Vector2(560f, 34f), 22f, MenuKit.Cream);
+        MenuKit.Button(card.Owner, "ContractFreeCoins", "Free coins", "video", MenuKit.BottomRight, new Vector2(-32f, -28f), new Vector2(260f, 80f), MenuKit.Orange).Bind(prices.QvShowFreeCoins);
+        var close = MenuKit.Button(card.Owner, "ContractLessCashClose", "Close", "close", MenuKit.BottomLeft, new Vector2(32f, -28f), new Vector2(220f, 80f), MenuKit.Slate);
+        close.Bind(prices.QvHideLessCashPanel);
+        cover.BackButton = close;
+        MenuKit.FocusOnShow(cover, close);
+        cover.Owner.SetShown(false);
+        return cover.Owner;
+    }
+}

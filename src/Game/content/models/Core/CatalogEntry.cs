@@ -1,6 +1,0 @@
-using FurrowFreight.Engine.Rendering;
-
-namespace FurrowFreight.Game.Content.Models;
-
-/// <summary>One definition in the model catalogue with the group it is shown in.</summary>
-public sealed record CatalogEntry(string Group, ModelDefinition Model);

@@ -1,0 +1,13 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Game.Content.Farming;
+
+namespace FurrowFreight.Game.Content.Play;
+
+public static partial class GamePlayScene
+{
+    static partial void AuthorFarmingMap(GamePlayParts parts, SceneObject farmingMap, ref bool authored)
+    {
+        FarmingMap.Build(parts, farmingMap);
+        authored = true;
+    }
+}

@@ -1,4 +1,0 @@
-namespace FurrowFreight.Game.Platform;
-
-/// <summary>One held-back provider event: what happened, to which ad unit, and why when it failed.</summary>
-internal readonly record struct HouseAdEvent(HouseAdEventKind Kind, string AdUnitId, AdError Error);
