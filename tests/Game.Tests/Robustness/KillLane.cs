@@ -1,7 +1,6 @@
 using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
-using FurrowFreight.Game.Tests.Desktop;
 using Microsoft.Data.Sqlite;
 
 namespace FurrowFreight.Game.Tests.Robustness;

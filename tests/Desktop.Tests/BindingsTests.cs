@@ -2,7 +2,7 @@ using FurrowFreight.Desktop.Input;
 using FurrowFreight.Engine.Input;
 using Raylib_cs;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class BindingsTests
 {

@@ -1,6 +1,6 @@
 using FurrowFreight.Desktop.Cli;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class CommandLineTests
 {

@@ -1,7 +1,7 @@
 using FurrowFreight.Desktop.Hosting;
 using FurrowFreight.Engine;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class LogFilesTests : IDisposable
 {

@@ -5,7 +5,7 @@ using FurrowFreight.Game.Hud;
 using FurrowFreight.Game.Cameras;
 using FurrowFreight.Game.Recovery;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>The display settings: kept in their file, F11 between a window and the full-screen mode used last, a bad file gives the defaults.</summary>
 public sealed class DisplaySettingsTests : IDisposable

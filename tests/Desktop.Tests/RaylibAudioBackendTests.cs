@@ -2,7 +2,7 @@ using FurrowFreight.Desktop.Audio;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 
-namespace FurrowFreight.Game.Tests.Audio;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class RaylibAudioBackendTests
 {

@@ -3,7 +3,7 @@ using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Rendering;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class SceneWalkTests
 {

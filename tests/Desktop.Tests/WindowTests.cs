@@ -1,4 +1,4 @@
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>The real window under a (virtual) display: the start scene draws a lit 3D view with readable UI on top.</summary>
 public sealed class WindowTests : IDisposable

@@ -1,7 +1,7 @@
 using FurrowFreight.Desktop.UI;
 using FurrowFreight.Engine;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class TextLayoutTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Engine;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class InstanceBatchTests
 {

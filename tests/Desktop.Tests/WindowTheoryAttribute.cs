@@ -1,4 +1,4 @@
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>A table of window tests: skipped, with the reason, where no display server runs.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute

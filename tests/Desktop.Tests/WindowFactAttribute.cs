@@ -1,4 +1,4 @@
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>A test that opens a real window: skipped, with the reason, where no display server runs.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,11 +1,11 @@
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Tests.Shared;
 
 /// <summary>A folder of its own for one test, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder() => Directory.CreateDirectory(Path);
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ff-desktop-" + Guid.NewGuid().ToString("N"));
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ff-test-" + Guid.NewGuid().ToString("N"));
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

@@ -7,7 +7,7 @@ using FurrowFreight.Game.Cameras;
 using FurrowFreight.Game.Recovery;
 using Raylib_cs;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>The controls file and the rebinding rules: kept across runs, taken from a clashing action, a bad file gives the defaults.</summary>
 public sealed class BindingsStoreTests : IDisposable

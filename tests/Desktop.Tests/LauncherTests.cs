@@ -1,7 +1,7 @@
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Desktop.Hosting;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class LauncherTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>Starts the real game executable (built next to the tests) as a child process and waits for it.</summary>
 public static class GameProcess

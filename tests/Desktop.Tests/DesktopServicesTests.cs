@@ -1,6 +1,6 @@
 using FurrowFreight.Desktop.Hosting;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class DesktopServicesTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Engine.Rendering;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 public sealed class PrimitiveGeometryTests
 {

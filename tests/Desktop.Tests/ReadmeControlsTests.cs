@@ -1,6 +1,6 @@
 using FurrowFreight.Desktop.Input;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>The README's controls table says what the game binds by default.</summary>
 public sealed class ReadmeControlsTests

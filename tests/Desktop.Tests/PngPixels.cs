@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace FurrowFreight.Game.Tests.Desktop;
+namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>Reads the 8-bit RGB or RGBA PNGs the game writes, so tests can look at pixels without a window.</summary>
 public sealed class PngPixels
