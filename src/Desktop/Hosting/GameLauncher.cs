@@ -84,7 +84,7 @@ public sealed class GameLauncher
             GameSetup.Prepare(ctx);
             string? start = StartScene(ctx, options.Scene);
             if (start == null) return LaunchCommand.UsageError;
-            if (options.Quality is int q) ctx.Quality.SetLevel(q);
+            DesktopQuality.Prepare(ctx, options.Quality);
             string config = ConfigFolder.Default(_environment);
             var bindings = new DesktopBindings(Path.Combine(config, BindingsFile.FileName), log);
             ControlBindings.Install(ctx, bindings);

@@ -3,18 +3,48 @@ namespace FurrowFreight.Engine;
 /// <summary>The three quality presets, set by index: render scale, anti-aliasing, detail and draw distance.</summary>
 public sealed class QualitySettings
 {
+    /// <summary>The highest preset index.</summary>
+    public const int Highest = 2;
+
     private int _level = 1;
 
     /// <summary>The current preset, 0 (fast) to 2 (best).</summary>
     public int Level => _level;
 
+    /// <summary>True while a preset the host was told to use holds for the whole run.</summary>
+    public bool HeldForRun { get; private set; }
+
     /// <summary>Raised when the preset changes.</summary>
     public event Action<int>? Changed;
 
-    /// <summary>Sets the preset by index; out-of-range values are clamped.</summary>
+    /// <summary>Applies a stored preset by index (out-of-range values are clamped); a preset held for the run stays.</summary>
     public void SetLevel(int index)
     {
-        int clamped = Math.Clamp(index, 0, 2);
+        if (HeldForRun) return;
+        Apply(index);
+    }
+
+    /// <summary>Fixes a preset for the rest of the run: later stored presets no longer replace it.</summary>
+    public void HoldForRun(int index)
+    {
+        Apply(index);
+        HeldForRun = true;
+    }
+
+    /// <summary>
+    /// A preset the player picked: applies at once and ends any hold, since the player's own choice is newer than how
+    /// the run was started. Indices outside 0..2 name no preset and change nothing.
+    /// </summary>
+    public void Choose(int index)
+    {
+        if (index < 0 || index > Highest) return;
+        HeldForRun = false;
+        Apply(index);
+    }
+
+    private void Apply(int index)
+    {
+        int clamped = Math.Clamp(index, 0, Highest);
         if (clamped == _level) return;
         _level = clamped;
         Changed?.Invoke(clamped);

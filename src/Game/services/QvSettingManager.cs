@@ -7,7 +7,8 @@ namespace FurrowFreight.Game.Services;
 
 /// <summary>
 /// The settings screen: graphics quality, steering control, sound on/off and music volume. Every choice is
-/// stored at once and the markers mirror the store; the quality level is applied when the screen next starts.
+/// stored at once and the markers mirror the store; a quality button applies its preset at once as well, and the
+/// stored preset is applied again whenever the screen starts.
 /// </summary>
 public sealed class QvSettingManager : Component
 {
@@ -55,11 +56,13 @@ public sealed class QvSettingManager : Component
         if (slider != null && store.HasKey(Keys.Volume)) slider.Value = store.GetFloat(Keys.Volume);
     }
 
-    /// <summary>Stores a quality level and moves the marker; the engine level follows at the next start.</summary>
+    /// <summary>Stores a quality level, moves the marker and applies the preset at once.</summary>
     public void setQuality(int val)
     {
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.QvCurrentQuality, val);
+        // A player who picks High expects to see it now, not after the menu next loads.
+        Context.Quality.Choose(val);
         HideQualityMarkers();
         ShowQualityMarker(val);
     }

@@ -70,17 +70,34 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void A_quality_choice_is_stored_at_once_and_applied_at_the_next_start()
+    public void A_quality_choice_is_stored_and_applied_at_once_and_again_at_the_next_start()
     {
         var s = new Screen();
         s.Settings.setQuality(2);
         Assert.Equal(2, s.Ctx.Store.GetInt(Keys.QvCurrentQuality));
         Assert.StartsWith("001", s.Markers);
-        Assert.Equal(0, s.Ctx.Quality.Level);
+        Assert.Equal(2, s.Ctx.Quality.Level);
 
         s.Load();
         Assert.Equal(2, s.Ctx.Quality.Level);
         Assert.StartsWith("001", s.Markers);
+    }
+
+    [Fact]
+    public void A_preset_held_for_the_run_survives_the_screen_start_but_yields_to_a_button()
+    {
+        var s = new Screen(before: ctx =>
+        {
+            ctx.Store.SetInt(Keys.QvCurrentQuality, 0);
+            ctx.Quality.HoldForRun(2);
+        });
+        Assert.Equal(2, s.Ctx.Quality.Level);
+        Assert.StartsWith("100", s.Markers);
+
+        s.Settings.setQuality(1);
+        Assert.Equal(1, s.Ctx.Quality.Level);
+        s.Load();
+        Assert.Equal(1, s.Ctx.Quality.Level);
     }
 
     [Fact]

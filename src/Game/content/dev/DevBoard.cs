@@ -40,7 +40,7 @@ public sealed class DevBoard : Component
     /// <summary>Chooses a quality preset and keeps the choice.</summary>
     public void DevSetQuality(int level)
     {
-        Context.Quality.SetLevel(level);
+        Context.Quality.Choose(level);
         Context.Store.SetInt(QualityKey, level);
     }
 
