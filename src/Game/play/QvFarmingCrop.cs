@@ -4,7 +4,8 @@ namespace FurrowFreight.Game.Play;
 
 /// <summary>
 /// Holds the cell-group templates of the three lands for the whole run: the first holder survives scene loads and
-/// any later one removes itself at once.
+/// any later one removes itself at once. A land's templates are built the first time the run needs them, so a cargo
+/// run builds none and a farming run only the lands it plays.
 /// </summary>
 public sealed class QvFarmingCrop : Component
 {
@@ -21,6 +22,21 @@ public sealed class QvFarmingCrop : Component
     public List<SceneObject> QvLand2Pathes = new();
     /// <summary>Land 3's cell-group templates (ten).</summary>
     public List<SceneObject> QvLand3Pathes = new();
+
+    /// <summary>Builds one land's templates into the holder (the land number, 1 to 3); set by the scene's content.</summary>
+    public Action<QvFarmingCrop, int>? BuildLand;
+
+    private readonly bool[] _built = new bool[4];
+
+    /// <summary>A land's template list (1 to 3; null for any other number), its templates built on first use.</summary>
+    public List<SceneObject>? Pathes(int land)
+    {
+        var list = land switch { 1 => QvLand1Pathes, 2 => QvLand2Pathes, 3 => QvLand3Pathes, _ => null };
+        if (list == null) return null;
+        if (!_built[land] && list.Count == 0 && BuildLand != null) BuildLand(this, land);
+        _built[land] = true;
+        return list;
+    }
 
     /// <inheritdoc />
     protected override void Created()

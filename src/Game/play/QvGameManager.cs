@@ -252,12 +252,8 @@ public sealed partial class QvGameManager : Component
             Log.Warn($"No land template holder: land {land} has no field cells.");
             yield break;
         }
-        var (templates, count) = land switch
-        {
-            1 => (holder.QvLand1Pathes, 4),
-            2 => (holder.QvLand2Pathes, 8),
-            _ => (holder.QvLand3Pathes, 10),
-        };
+        var templates = holder.Pathes(land)!;
+        int count = land switch { 1 => 4, 2 => 8, _ => 10 };
         if (templates.Count < count) Log.Warn($"Land {land} has {templates.Count} cell-group templates, expected {count}.");
         for (int i = 0; i < count && i < templates.Count; i++)
         {

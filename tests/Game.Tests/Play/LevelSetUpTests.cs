@@ -120,6 +120,36 @@ public sealed class LevelSetUpTests
         Assert.Single(rig.Ctx.Scenes.Active.Roots, r => r.Name == "QvFarmingCrop" && r.IsLive);
     }
 
+    [Fact]
+    public void A_run_builds_the_cell_templates_of_the_lands_it_plays_and_no_others()
+    {
+        var rig = new PlayRig().Cargo(1, 1).Load().Start();
+        var holder = QvFarmingCrop.Instance!;
+        Assert.Equal([0, 0, 0], [holder.QvLand1Pathes.Count, holder.QvLand2Pathes.Count, holder.QvLand3Pathes.Count]);
+
+        // The holder kept from the cargo level serves the farming level that follows, with that land's templates only.
+        rig.Farming(land: 2, tool: 1).Load().Start();
+        Assert.Same(holder, QvFarmingCrop.Instance);
+        Assert.Equal([0, 8, 0], [holder.QvLand1Pathes.Count, holder.QvLand2Pathes.Count, holder.QvLand3Pathes.Count]);
+        Assert.All(holder.QvLand2Pathes, t => Assert.False(t.ShownInHierarchy));
+        rig.Run(0.3f);
+        Assert.Equal(8, CopiesOf(rig, holder.QvLand2Pathes));
+        Assert.Equal(900, CellsIn(rig));
+
+        // Playing the land again reuses its templates.
+        rig.Load().Start();
+        rig.Run(0.3f);
+        Assert.Equal(8, holder.QvLand2Pathes.Count);
+        Assert.Equal(900, CellsIn(rig));
+    }
+
+    private static int CellsIn(PlayRig rig)
+    {
+        var managers = new List<FurrowFreight.Game.Farming.QvCropManager>();
+        rig.Ctx.Components.FindAll(managers);
+        return managers.Count(c => c.IsLive && c.Owner.ShownInHierarchy);
+    }
+
     [Theory]
     [InlineData("CurrentTractor", 7)]
     [InlineData("CurrentTrolley", -1)]

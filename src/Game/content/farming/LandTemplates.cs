@@ -1,6 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Play;
+using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Content.Farming;
 
@@ -10,25 +11,34 @@ namespace FurrowFreight.Game.Content.Farming;
 /// </summary>
 internal static class LandTemplates
 {
-    /// <summary>Builds the holder. A holder survives from the run's first gameplay scene and every later one removes
-    /// itself at once, so a later scene's holder is built without templates.</summary>
+    /// <summary>
+    /// Builds the holder. A holder survives from the run's first gameplay scene and every later one removes itself at
+    /// once, so a later scene's holder is built without templates. A land's templates are built only when a run plays
+    /// it: here, while the scene loads, for the farming level about to start; otherwise on first use.
+    /// </summary>
     public static QvFarmingCrop Build(Vector3 mapAt)
     {
         var holderObject = new SceneObject("QvFarmingCrop");
         var holder = holderObject.AddComponent<QvFarmingCrop>();
-        if (QvFarmingCrop.Instance is { IsLive: true }) return holder;
-        var templates = new SceneObject("Templates", holderObject);
-        foreach (var land in FarmingLayout.Lands)
+        var store = EngineContext.Current.Store;
+        bool farming = store.GetInt(Keys.SelectMode) == 2;
+        if (QvFarmingCrop.Instance is { IsLive: true } kept)
         {
-            var list = land.Number switch { 1 => holder.QvLand1Pathes, 2 => holder.QvLand2Pathes, _ => holder.QvLand3Pathes };
-            AddGroups(templates, land, mapAt, list);
+            if (farming) kept.Pathes(store.GetInt(Keys.CurrentLand));
+            return holder;
         }
-        templates.SetShown(false);
+        holder.BuildLand = (h, land) => AddLand(h, land, mapAt);
+        if (farming) holder.Pathes(store.GetInt(Keys.CurrentLand));
         return holder;
     }
 
-    private static void AddGroups(SceneObject templates, LandShape land, Vector3 mapAt, List<SceneObject> into)
+    private static void AddLand(QvFarmingCrop holder, int number, Vector3 mapAt)
     {
+        var land = FarmingLayout.Land(number);
+        var list = number switch { 1 => holder.QvLand1Pathes, 2 => holder.QvLand2Pathes, _ => holder.QvLand3Pathes };
+        // Hidden before any cell is added: templates are never created, whether built while loading or in play.
+        var templates = new SceneObject($"Land{number}Templates", holder.Owner);
+        templates.SetShown(false);
         var centers = new List<Vector3>(land.CellCenters());
         for (int g = 0; g < land.Groups; g++)
         {
@@ -36,9 +46,9 @@ internal static class LandTemplates
             var mid = Vector3.Zero;
             for (int i = start; i < end; i++) mid += centers[i];
             mid /= Math.Max(1, end - start);
-            var group = new SceneObject($"Land{land.Number}Group{g}", templates) { LocalPosition = mapAt + mid };
+            var group = new SceneObject($"Land{number}Group{g}", templates) { LocalPosition = mapAt + mid };
             for (int i = start; i < end; i++) FieldCells.Cell(group, centers[i] - mid);
-            into.Add(group);
+            list.Add(group);
         }
     }
 }

@@ -4,7 +4,7 @@ using FurrowFreight.Engine.Audio;
 namespace FurrowFreight.Game.Tests.Robustness.Players;
 
 /// <summary>
-/// What a return to the main menu leaves behind: live scene objects and components, the managed heap after a full
+/// What a return to the main menu leaves behind: live scene objects (the run's land templates aside) and components, the managed heap after a full
 /// collection, the sequences still running (and any whose owner is not in the scene on screen), and the sounds playing
 /// (and any voice playing that no live audio source owns, or a loop other than the menu's music).
 /// </summary>
@@ -36,6 +36,6 @@ internal sealed record LeakProbe(
         var clips = game.Voices.PlayingClips();
         var stray = clips.Where(c => c.EndsWith("(loop)", StringComparison.Ordinal) && c != MenuMusic + " (loop)").ToList();
         long heap = GC.GetTotalMemory(forceFullCollection: true);
-        return new LeakProbe(cycle, objects.Count, ctx.Components.LiveCount, heap, ctx.Sequences.Count, foreign, clips, playing, stray);
+        return new LeakProbe(cycle, objects.Count - TemplateObjects.Count(), ctx.Components.LiveCount, heap, ctx.Sequences.Count, foreign, clips, playing, stray);
     }
 }

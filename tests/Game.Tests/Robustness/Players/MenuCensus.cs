@@ -8,7 +8,7 @@ namespace FurrowFreight.Game.Tests.Robustness.Players;
 /// every sample is taken at the same point of the same authored scene. The menu is rebuilt from one authoring function at
 /// every arrival; what can differ is only the objects kept across scene loads, and those are made once per run (the
 /// ad manager, the sound manager, the store links, the banner, the full-screen ad's screen after the first ad, the land
-/// template holder after the first level). So samples are grouped by process and by the names of the kept roots, and
+/// template holder after the first level, its templates left out of the count as they are built for each land played). So samples are grouped by process and by the names of the kept roots, and
 /// within a group the count must not grow by more than <see cref="Slack"/>.
 /// </summary>
 internal sealed class MenuCensus
@@ -51,7 +51,7 @@ internal sealed class MenuCensus
         foreach (var root in ctx.Scenes.Active.Roots)
             if (!root.IsDestroyed && root.SurvivesSceneLoads) _kept.Add(root.Name);
         _kept.Sort(StringComparer.Ordinal);
-        int count = _scratch.Count;
+        int count = _scratch.Count - TemplateObjects.Count();
         _scratch.Clear();
         return new MenuSample(process, _samples.Count + 1, string.Join(",", _kept), count, ctx.Sequences.Count, seconds);
     }
