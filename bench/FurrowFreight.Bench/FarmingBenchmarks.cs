@@ -25,7 +25,7 @@ namespace FurrowFreight.Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10, invocationCount: 600)]
 public class FarmingBenchmarks
 {
-    private const float Dt = 1f / 60f;
+    private const float Dt = GameTime.FrameTime;
     private const float Speed = 4f;
     private EngineContext _ctx = null!;
     private RigidBody _tractor = null!;

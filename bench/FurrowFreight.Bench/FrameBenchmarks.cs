@@ -50,5 +50,5 @@ public class FrameBenchmarks
     }
 
     [Benchmark]
-    public void Frame() => _ctx.Frame(1f / 60f);
+    public void Frame() => _ctx.Frame(GameTime.FrameTime);
 }

@@ -15,7 +15,7 @@ namespace FurrowFreight.Bench;
 [MedianColumn]
 public class PhysicsBenchmarks
 {
-    private const float Dt = 1f / 60f;
+    private const float Dt = GameTime.FrameTime;
     private static readonly RaycastFilter NotCarrier = c => c.Owner.Name != "Carrier";
 
     private EngineContext _ctx = null!;

@@ -1,5 +1,5 @@
 using FurrowFreight.Desktop.Hosting;
-using FurrowFreight.Game.Scripting;
+using FurrowFreight.Game;
 using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Desktop.Tests;
@@ -7,9 +7,9 @@ namespace FurrowFreight.Desktop.Tests;
 public sealed class DesktopQualityTests
 {
     // The main menu's settings screen applies the stored preset when it starts, which is where the run's preset used to be lost.
-    private static HeadlessHost MenuAfter(Action<HeadlessHost> prepare)
+    private static GameBoot MenuAfter(Action<GameBoot> prepare)
     {
-        var host = new HeadlessHost();
+        var host = GameBoot.Headless();
         prepare(host);
         Assert.True(host.Start("QvMainMenu"));
         host.Step(10);

@@ -21,7 +21,7 @@ public sealed class RaylibAudioBackendTests
         audio.SetVolume(loop, 0.2f);
         audio.SetPitch(loop, 1.3f);
         audio.SetMasterMute(true);
-        for (int i = 0; i < 10; i++) audio.Update(1f / 60f);
+        for (int i = 0; i < 10; i++) audio.Update(GameTime.FrameTime);
         if (!audio.IsAvailable) Assert.False(audio.IsPlaying(loop), "without a device nothing plays");
         audio.Stop(loop);
         Assert.False(audio.IsPlaying(loop));

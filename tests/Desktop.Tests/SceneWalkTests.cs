@@ -63,7 +63,7 @@ public sealed class SceneWalkTests
         });
         var sim = new ParticleSimulator();
         var shown = new List<ParticleEffect> { fx };
-        const float dt = 1f / 60f;
+        const float dt = GameTime.FrameTime;
 
         sim.Update(shown, dt);
         Assert.Equal(0, sim.Count);
@@ -97,7 +97,7 @@ public sealed class SceneWalkTests
         var sim = new ParticleSimulator();
         var batch = new InstanceBatch();
         fx.Play();
-        sim.Update([fx], 1f / 60f);
+        sim.Update([fx], GameTime.FrameTime);
 
         sim.Draw(batch);
 

@@ -42,6 +42,8 @@ public static class LaunchCommand
             if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) r.AddError("--windowed and --fullscreen cannot be used together.");
             if (r.GetValue(Headless) && (r.GetValue(Fullscreen) || r.GetValue(Size) != null)) r.AddError("--headless opens no window, so --fullscreen and --size do not apply.");
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs a window; leave out --headless.");
+            // An unset shell variable ("--data-dir $DIR") must not quietly mean the player's own saves.
+            if (r.GetResult(DataDir) != null && string.IsNullOrWhiteSpace(r.GetValue(DataDir))) r.AddError("--data-dir: the folder is empty; name a folder, or leave out --data-dir for the usual one.");
         });
         return root;
     }
@@ -53,7 +55,8 @@ public static class LaunchCommand
     public static int? Parse(string[] args, TextWriter output, TextWriter error, out LaunchOptions? options)
     {
         options = null;
-        var result = Build().Parse(args);
+        // No "@file" expansion: nothing documents it, and it would let a stray argument read any file as options.
+        var result = Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is ParseErrorAction)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);

@@ -9,6 +9,7 @@ using FurrowFreight.Game.Settings;
 using FurrowFreight.Game.Hud;
 using FurrowFreight.Game.Cameras;
 using FurrowFreight.Game.Recovery;
+using FurrowFreight.Game.Scripting;
 using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Hosting;
@@ -48,13 +49,13 @@ public sealed class DesktopHost : IDisposable
     public IScreenshotTaker Screenshots => _shots;
 
     /// <summary>Opens the window and runs the game in it; returns the exit code.</summary>
-    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, DesktopBindings bindings, DesktopDisplaySettings display)
+    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display)
     {
         if (!OpenWindow(ctx, options, display)) return 1;
         try
         {
             using var host = new DesktopHost(ctx, options, bindings, display);
-            return options.Script != null ? host.RunScript(options.Script, output) : host.RunLoop();
+            return script != null ? host.RunScript(script, output) : host.RunLoop();
         }
         finally
         {
@@ -109,11 +110,11 @@ public sealed class DesktopHost : IDisposable
         return _options.Screenshot != null && _shots.LastSaved == null ? 1 : 0;
     }
 
-    private int RunScript(string path, TextWriter output)
+    private int RunScript(ScenarioScript script, TextWriter output)
     {
-        // The runner steps the game itself at 1/60 s; drawing each of its frames as fast as possible shows the run.
+        // The runner steps the game itself at a fixed 60 Hz frame; drawing each of its frames as fast as possible shows the run.
         Raylib.SetTargetFPS(0);
-        return ScenarioBridge.RunInWindow(_ctx, path, output, _shots, ScriptFrame, WindowClosed);
+        return ScenarioHost.Run(_ctx, script, output, _shots, ScriptFrame, WindowClosed);
     }
 
     private void ScriptFrame()

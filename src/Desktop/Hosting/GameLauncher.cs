@@ -5,20 +5,22 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
 using FurrowFreight.Game.Settings;
-using FurrowFreight.Game.Hud;
-using FurrowFreight.Game.Cameras;
-using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Platform;
-using FurrowFreight.Game.HouseAds;
+using FurrowFreight.Game.Scripting;
 
 namespace FurrowFreight.Desktop.Hosting;
 
-/// <summary>Boots the game from validated options: log, store, audio, context, scenes, then the window or the headless loop.</summary>
+/// <summary>
+/// Turns validated options into one boot of the game (<see cref="GameBoot"/>, the same for every mode), then hands the
+/// booted game to the mode's host: the window, the headless loop, or a script in either.
+/// </summary>
 public sealed class GameLauncher
 {
     /// <summary>The small lit scene the window opens on while the game's first scene is not built.</summary>
     public const string FallbackScene = "Start";
+    /// <summary>Frames a headless run plays when neither a script nor --frames says otherwise (ten seconds of play).</summary>
+    public const int HeadlessFrames = 600;
 
     private readonly Func<string, string?> _environment;
     private readonly TextWriter _out;
@@ -56,12 +58,7 @@ public sealed class GameLauncher
         }
         try
         {
-            if (options.Headless && options.Script != null)
-            {
-                // A headless script runs in a game of its own on a fresh store, so it never touches the player's saves.
-                return ScenarioBridge.RunHeadless(options, options.Scene ?? DefaultStartScene(log), log, _out);
-            }
-            return Boot(options, log);
+            return Launch(options, log);
         }
         catch (Exception ex)
         {
@@ -72,32 +69,58 @@ public sealed class GameLauncher
         }
     }
 
-    private int Boot(LaunchOptions options, Logger log)
+    private int Launch(LaunchOptions options, Logger log)
     {
-        var store = ProgressStoreFactory.OpenOrFallback(options.DataDir, log);
-        var audio = AudioBackendFactory.Create(options.Headless, log);
-        try
+        ScenarioScript? script = null;
+        if (options.Script != null)
         {
-            var ctx = new EngineContext(store, audio, log);
-            if (AdSdks.TryParseFillMode(options.Ads, out var fill)) AdSdks.SetFillMode(ctx, fill);
-            ctx.App.UrlOpener = UrlOpener.Open;
-            GameSetup.Prepare(ctx);
-            string? start = StartScene(ctx, options.Scene);
-            if (start == null) return LaunchCommand.UsageError;
-            DesktopQuality.Prepare(ctx, options.Quality);
-            string config = ConfigFolder.Default(_environment);
-            var bindings = new DesktopBindings(Path.Combine(config, BindingsFile.FileName), log);
-            ControlBindings.Install(ctx, bindings);
-            var display = DisplaySettings(ctx, options, config, log);
-            ctx.Instances.Set<IDisplaySettings>(display);
-            ctx.Scenes.LoadNow(start);
-            return options.Headless ? HeadlessLoop.Run(ctx, options) : DesktopHost.Run(ctx, options, _out, bindings, display);
+            // The whole script is read before the game boots, so a typo costs nothing and runs nothing.
+            script = ScenarioHost.Load(options.Script, _out);
+            if (script == null) return ScenarioResult.Invalid;
         }
-        finally
+        string config = ConfigFolder.Default(_environment);
+        DesktopBindings? bindings = null;
+        DesktopDisplaySettings? display = null;
+        var boot = new GameBootOptions
         {
-            (audio as IDisposable)?.Dispose();
-            (store as IDisposable)?.Dispose();
+            DataFolder = DataFolder(options),
+            Ads = AdSdks.TryParseFillMode(options.Ads, out var fill) ? fill : null,
+            Quality = options.Quality,
+            Scene = options.Scene ?? DefaultStartScene(log),
+            Audio = AudioBackendFactory.Create(options.Headless, log),
+            Log = log,
+            Services = ctx =>
+            {
+                ctx.App.UrlOpener = UrlOpener.Open;
+                DesktopQuality.Prepare(ctx, options.Quality);
+                bindings = new DesktopBindings(Path.Combine(config, BindingsFile.FileName), log);
+                ControlBindings.Install(ctx, bindings);
+                display = DisplaySettings(ctx, options, config, log);
+                ctx.Instances.Set<IDisplaySettings>(display);
+            },
+        };
+        if (!GameBoot.TryOpen(boot, out var game, out var failure))
+        {
+            log.Error(failure.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
+            return failure.ExitCode;
         }
+        using (game)
+        {
+            game.Start();
+            if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
+            if (script != null) return ScenarioHost.Run(game.Context, script, _out);
+            long frames = game.RunUntilQuit(options.Frames ?? HeadlessFrames);
+            log.Info($"Headless run ended after {frames} frames in scene \"{game.Context.Scenes.ActiveName}\".");
+            return 0;
+        }
+    }
+
+    // A headless script without --data-dir plays on a fresh store, so a test run never touches the player's saves.
+    private string? DataFolder(LaunchOptions options)
+    {
+        if (options.DataDir != null) return options.DataDir;
+        if (options.Headless && options.Script != null) return null;
+        return ProgressStoreFactory.DefaultDataFolder(_environment);
     }
 
     // The command line wins over the stored settings for this run; a measuring run (--no-fps-cap) stores nothing.
@@ -110,19 +133,6 @@ public sealed class GameLauncher
         if (options.Fullscreen) state = state with { Mode = WindowMode.Borderless };
         if (options.NoFpsCap) state = state with { FrameCap = 0, VSync = false };
         return new DesktopDisplaySettings(ctx, options.NoFpsCap || options.Headless ? null : path, state);
-    }
-
-    private string? StartScene(EngineContext ctx, string? requested)
-    {
-        if (requested != null)
-        {
-            if (ctx.Scenes.IsRegistered(requested)) return requested;
-            var known = new List<string>(ctx.Scenes.Names);
-            known.Sort(StringComparer.Ordinal);
-            ctx.Log.Error($"--scene: there is no scene \"{requested}\". Known scenes: {string.Join(", ", known)}.");
-            return null;
-        }
-        return DefaultStartScene(ctx.Log);
     }
 
     private static string DefaultStartScene(Logger log)

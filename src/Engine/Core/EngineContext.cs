@@ -127,7 +127,7 @@ public sealed class EngineContext
     }
 
     /// <summary>Runs frames of a fixed duration until the given real time has passed.</summary>
-    public void Run(float seconds, float frame = 1f / 60f)
+    public void Run(float seconds, float frame = GameTime.FrameTime)
     {
         int n = (int)MathF.Round(seconds / frame);
         for (int i = 0; i < n; i++) Frame(frame);

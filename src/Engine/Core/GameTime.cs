@@ -6,8 +6,11 @@ public sealed class GameTime
     /// <summary>The longest real frame the loop accepts; longer stalls are clamped.</summary>
     public const float MaxFrame = 0.1f;
 
-    /// <summary>The fixed physics step.</summary>
-    public const float FixedStep = 1f / 60f;
+    /// <summary>One frame at 60 Hz: the frame of every headless run and script, and the length of the fixed physics step.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>The fixed physics step: one step per 60 Hz frame.</summary>
+    public const float FixedStep = FrameTime;
 
     /// <summary>Scaled duration of the current frame.</summary>
     public float DeltaTime { get; private set; }

@@ -10,7 +10,7 @@ public static class ProgressStoreFactory
     public static string DefaultDataFolder() => DefaultDataFolder(Environment.GetEnvironmentVariable);
 
     /// <summary>The default folder, reading the environment through the given lookup.</summary>
-    internal static string DefaultDataFolder(Func<string, string?> environment)
+    public static string DefaultDataFolder(Func<string, string?> environment)
     {
         // Relative XDG paths are invalid by the XDG rules and are ignored.
         string? xdg = environment("XDG_DATA_HOME");

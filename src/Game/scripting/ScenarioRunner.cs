@@ -131,7 +131,7 @@ public sealed class ScenarioRunner
 
     private static int FramesFor(double seconds)
     {
-        int n = (int)Math.Round(seconds / HeadlessHost.FrameTime);
+        int n = (int)Math.Round(seconds / GameTime.FrameTime);
         return n == 0 && seconds > 0 ? 1 : n;
     }
 
@@ -148,7 +148,7 @@ public sealed class ScenarioRunner
     private string? StepFrame()
     {
         if (StopRequested?.Invoke() == true) return "the run was stopped before this command finished";
-        _ctx.Frame(HeadlessHost.FrameTime);
+        _ctx.Frame(GameTime.FrameTime);
         AfterFrame?.Invoke();
         if (_ctx.App.QuitRequested && !_quitNoticed)
         {

@@ -4,7 +4,7 @@ namespace FurrowFreight.Engine.Tests.Audio;
 
 public sealed class HeadlessAudioBackendTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameTime.FrameTime;
     private static readonly AudioClip Half = new("Half", new short[AudioClip.SampleRate / 2]);
     private static readonly AudioClip Click = new("Click", new short[441]);
 

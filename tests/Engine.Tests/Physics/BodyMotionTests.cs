@@ -83,9 +83,9 @@ public class BodyMotionTests
         var body = box.GetComponent<RigidBody>()!;
         body.Velocity = new Vector3(6, 0, 0);
         var world = s.World;
-        world.FixedStep(1f / 60f);
+        world.FixedStep(GameTime.FrameTime);
         float before = body.Position.X;
-        world.FixedStep(1f / 60f);
+        world.FixedStep(GameTime.FrameTime);
         float after = body.Position.X;
         world.AfterFixedSteps(0.5f);
         Assert.True(after - before > 0.09f);
@@ -93,7 +93,7 @@ public class BodyMotionTests
         world.AfterFixedSteps(1f);
         Assert.Equal(after, box.Position.X, 4);
         // Writing the blended pose is not mistaken for game code moving the object.
-        world.FixedStep(1f / 60f);
+        world.FixedStep(GameTime.FrameTime);
         Assert.True(body.Position.X > after + 0.09f);
     }
 

@@ -24,7 +24,7 @@ internal sealed class PhysicsScene
     /// <summary>Runs whole 60 Hz frames: one fixed step each.</summary>
     public void Steps(int count)
     {
-        for (int i = 0; i < count; i++) Ctx.Frame(1f / 60f);
+        for (int i = 0; i < count; i++) Ctx.Frame(GameTime.FrameTime);
     }
 
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds * 60f));

@@ -29,7 +29,7 @@ internal sealed class DrivingScene
             build(scene);
         });
         ctx.Scenes.LoadNow("Driving");
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         return scene;
     }
 
@@ -41,8 +41,8 @@ internal sealed class DrivingScene
         float t = 0f;
         while (t < limit && !condition())
         {
-            Ctx.Frame(1f / 60f);
-            t += 1f / 60f;
+            Ctx.Frame(GameTime.FrameTime);
+            t += GameTime.FrameTime;
         }
         return t;
     }

@@ -52,7 +52,7 @@ public sealed class FollowCameraTests
         var input = world.Ctx.Input;
         input.SecondaryDown = true;
         input.PointerDelta = new Vector2(100, 0);
-        world.Ctx.Frame(1f / 60f);
+        world.Ctx.Frame(GameTime.FrameTime);
         input.SecondaryDown = false;
         Assert.InRange(cam.OrbitYaw, 29f, 31f);
         world.Run(1f);
@@ -70,7 +70,7 @@ public sealed class FollowCameraTests
         Assert.Equal(2.5f, cam.Zoom, 3);
         world.Hold(InputAction.ZoomOut, 0f);
         world.Ctx.Input.Wheel = 3f;
-        world.Ctx.Frame(1f / 60f);
+        world.Ctx.Frame(GameTime.FrameTime);
         Assert.InRange(cam.Zoom, 1.7f, 1.8f);
     }
 }

@@ -14,7 +14,7 @@ public sealed class OnScreenControlsTests
         var ctx = new EngineContext();
         var canvas = new SceneObject("Hud").AddComponent<Canvas>();
         var controls = new SceneObject("Controls", canvas.Owner).AddComponent<OnScreenDrivingControls>();
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         return (ctx, controls, canvas);
     }
 
@@ -22,15 +22,15 @@ public sealed class OnScreenControlsTests
     {
         ctx.Input.PointerPosition = e.Rect.Center + offset;
         ctx.Input.SetPointerButton(true);
-        ctx.Frame(1f / 60f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
     }
 
     private static void Lift(EngineContext ctx)
     {
         ctx.Input.SetPointerButton(false);
-        ctx.Frame(1f / 60f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class OnScreenControlsTests
         Assert.False(controls.WheelControls!.ShownSelf);
 
         MobileInput.Mode = MobileInputMode.SteeringWheel;
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         Assert.False(controls.ButtonControls.ShownSelf);
         Assert.True(controls.WheelControls.ShownSelf);
 
@@ -85,19 +85,19 @@ public sealed class OnScreenControlsTests
     {
         var (ctx, controls, _) = Hud();
         MobileInput.Mode = MobileInputMode.SteeringWheel;
-        ctx.Frame(1f / 60f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
         var wheel = controls.WheelControls!.FindChild("SteeringWheel")!.GetComponent<SteeringWheelControl>()!;
         Touch(ctx, wheel);
         ctx.Input.PointerPosition = wheel.Rect.Center + new Vector2(wheel.DragRange * 0.5f, 0);
-        ctx.Frame(1f / 60f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
         Assert.InRange(ctx.Input.Steer, 0.45f, 0.55f);
         Assert.Equal(wheel.MaxRotation * 0.5f, wheel.WheelImage!.Rotation, 1);
 
         ctx.Input.PointerPosition = wheel.Rect.Center - new Vector2(wheel.DragRange * 2f, 0);
-        ctx.Frame(1f / 60f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
         Assert.Equal(-1f, ctx.Input.Steer, 3);
 
         Lift(ctx);
@@ -111,15 +111,15 @@ public sealed class OnScreenControlsTests
     {
         var ctx = new EngineContext();
         var controls = new SceneObject("WalkControls").AddComponent<CharacterControlsCanvas>();
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         var stick = controls.Stick!;
         Touch(ctx, stick, new Vector2(0, -stick.Rect.H * 0.5f));
         Assert.InRange(ctx.Input.Move.Y, 0.95f, 1f);
         Assert.InRange(ctx.Input.Move.X, -0.05f, 0.05f);
 
         controls.DrawEnabled = false;
-        ctx.Frame(1f / 60f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
         Assert.Equal(Vector2.Zero, ctx.Input.Move);
     }
 }

@@ -42,9 +42,9 @@ internal static class ComfortRig
     public static void Tap(this PlayRig rig, InputAction action)
     {
         rig.Ctx.Input.Set(InputSource.Script, action, 1f);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         rig.Ctx.Input.Set(InputSource.Script, action, 0f);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
     }
 
     /// <summary>Reverses the tractor onto its trolley until the two hitch (the level starts them a short way apart).</summary>
@@ -52,7 +52,7 @@ internal static class ComfortRig
     {
         var trailer = rig.Trailer();
         rig.Ctx.Input.Set(InputSource.Script, InputAction.Brake, 1f);
-        for (int i = 0; i < 600 && !trailer.IsAttached; i++) rig.Ctx.Frame(1f / 60f);
+        for (int i = 0; i < 600 && !trailer.IsAttached; i++) rig.Ctx.Frame(GameTime.FrameTime);
         rig.Ctx.Input.Set(InputSource.Script, InputAction.Brake, 0f);
         rig.Ctx.Input.Set(InputSource.Script, InputAction.Throttle, 0f);
         Assert.True(trailer.IsAttached, "the tractor backed onto the trolley and hitched");

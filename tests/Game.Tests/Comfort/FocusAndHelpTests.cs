@@ -1,3 +1,4 @@
+using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Game.Settings;
 using FurrowFreight.Game.Hud;
@@ -61,9 +62,9 @@ public sealed class FocusAndHelpTests
         // Escape is both "back" and "pause": it closes the list and the level stays paused.
         rig.Ctx.Input.Set(Engine.Input.InputSource.Script, InputAction.Back, 1f);
         rig.Ctx.Input.Set(Engine.Input.InputSource.Script, InputAction.Pause, 1f);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         rig.Ctx.Input.ClearSource(Engine.Input.InputSource.Script);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.False(overlay.IsOpen);
         Assert.True(ui.IsPaused);
         Assert.Equal(QvPlayUI.PausedTimeScale, rig.Ctx.Time.Scale);

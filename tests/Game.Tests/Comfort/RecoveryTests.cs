@@ -40,7 +40,7 @@ public sealed class RecoveryTests
         var gate = Pose.Of(first);
         Assert.NotEmpty(onBed);
         rig.Player.TriggerEntry(first);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.Equal(1, route.CheckpointsReached);
         var played = ((HeadlessAudioBackend)rig.Ctx.Audio.Backend).Played;
         int checkpointSounds = played.Count(p => p == "Checkpoint");
@@ -55,7 +55,7 @@ public sealed class RecoveryTests
             var shoved = trolleyOffRoad.Apply(local + new Vector3(0.25f, 0.05f, -0.3f));
             piece.GetComponent<RigidBody>()!.Teleport(shoved, trolleyOffRoad.Rotation * EngineMath.Yaw(25f));
         }
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
 
         var recovery = rig.Find<TractorRecovery>();
         rig.Tap(InputAction.Recover);

@@ -1,3 +1,4 @@
+using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Game.Content;
 
@@ -65,8 +66,8 @@ public sealed class SteeringResponseTests
         float t = 0f;
         while (t < limit && !condition())
         {
-            rig.Ctx.Frame(1f / 60f);
-            t += 1f / 60f;
+            rig.Ctx.Frame(GameTime.FrameTime);
+            t += GameTime.FrameTime;
         }
         return t;
     }

@@ -38,7 +38,7 @@ internal sealed class SteeringRig
             vehicle.Wheels.AddRange(VehicleAssembly.Wheels(root, model, Vector3.Zero));
         });
         Ctx.Scenes.LoadNow("Flat");
-        Ctx.Frame(1f / 60f);
+        Ctx.Frame(GameTime.FrameTime);
         Vehicle = vehicle!;
     }
 
@@ -54,7 +54,7 @@ internal sealed class SteeringRig
     public void ReachSpeed(float kmh, float limit = 25f)
     {
         Hold(InputAction.Throttle, 1f);
-        for (float t = 0; t < limit && Vehicle.SpeedKmh < kmh; t += 1f / 60f) Ctx.Frame(1f / 60f);
+        for (float t = 0; t < limit && Vehicle.SpeedKmh < kmh; t += GameTime.FrameTime) Ctx.Frame(GameTime.FrameTime);
         Hold(InputAction.Throttle, 0f);
     }
 }

@@ -7,7 +7,7 @@ namespace FurrowFreight.Game.Tests.Farming;
 /// <summary>The animal walker on a ring of waypoints.</summary>
 public sealed class AnimalWalkerTests
 {
-    private const float Dt = 1f / 60f;
+    private const float Dt = GameTime.FrameTime;
 
     private static (EngineContext Ctx, QvAnimalMovement Walker) Walker(Vector3 start, float speed, float reach, params Vector3[] points)
     {

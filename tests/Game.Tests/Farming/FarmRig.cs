@@ -16,7 +16,7 @@ namespace FurrowFreight.Game.Tests.Farming;
 /// </summary>
 internal sealed class FarmRig
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = GameTime.FrameTime;
 
     public FarmRig(int land, int tool, int crop = 1, int tractor = 0)
     {

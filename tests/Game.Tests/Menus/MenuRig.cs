@@ -12,11 +12,11 @@ namespace FurrowFreight.Game.Tests.Menus;
 /// <summary>The whole game headless, with scripted ad SDKs, arriving in the real main menu scene.</summary>
 internal sealed class MenuRig : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameTime.FrameTime;
 
     public MenuRig(Action<EngineContext>? before = null, bool fakeAds = true)
     {
-        Host = new HeadlessHost();
+        Host = GameBoot.Headless();
         Ctx = Host.Context;
         if (fakeAds)
         {
@@ -27,7 +27,7 @@ internal sealed class MenuRig : IDisposable
         before?.Invoke(Ctx);
     }
 
-    public HeadlessHost Host { get; }
+    public GameBoot Host { get; }
     public EngineContext Ctx { get; }
     public List<string> Calls { get; } = new();
     public FakeAdNetwork? Network { get; }

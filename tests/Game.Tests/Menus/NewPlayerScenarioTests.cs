@@ -18,7 +18,7 @@ public sealed class NewPlayerScenarioTests
     public void A_new_player_reaches_the_level_by_clicks_and_a_walk(string script)
     {
         var output = new StringWriter();
-        int code = ScenarioHost.RunFile(RepositoryFile(script), new ScenarioLaunchOptions(), output);
+        int code = ScenarioHost.RunFile(RepositoryFile(script), new GameBootOptions(), output);
         Assert.True(code == 0, output.ToString());
         Assert.DoesNotContain("note: the game logged", output.ToString());
     }

@@ -34,9 +34,9 @@ public sealed class RotateCameraTests
     public void Speed_30_at_60_frames_a_second_turns_half_a_degree_a_frame_and_a_full_circle_in_12_s()
     {
         var (ctx, camera, target) = Orbit(30, new Vector3(0f, 3f, 0f));
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         float a0 = AngleAboutTarget(camera, target);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         Assert.Equal(0.5f, MathF.Abs(AngleAboutTarget(camera, target) - a0), 0.01f);
 
         var start = camera.Position;

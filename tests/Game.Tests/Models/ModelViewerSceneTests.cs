@@ -93,8 +93,8 @@ public class ModelViewerSceneTests
     private static void Press(EngineContext ctx, InputAction action)
     {
         ctx.Input.Set(InputSource.Script, action, 1f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         ctx.Input.Set(InputSource.Script, action, 0f);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
     }
 }

@@ -36,7 +36,7 @@ public sealed class CargoRouteTests(ITestOutputHelper output)
         {
             var at = path.PointAt(d);
             rig.Tractor.SetPositionAndRotation(at, MapKit.Heading(path.DirectionAt(d)));
-            rig.Ctx.Frame(1f / 60f);
+            rig.Ctx.Frame(GameTime.FrameTime);
             for (int i = 0; i < route.Checkpoints.Count; i++)
                 if (route.Checkpoints[i].IsDestroyed && !fired.Contains(i)) fired.Add(i);
         }

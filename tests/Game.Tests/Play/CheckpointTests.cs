@@ -38,7 +38,7 @@ public sealed class CheckpointTests
         Assert.True(a.ShownInHierarchy && b.ShownInHierarchy);
         Assert.Null(a.Parent);
         Assert.True(route.Checkpoints[1].ShownInHierarchy);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.True(first.IsDestroyed);
         Assert.Same(route.Checkpoints[1], route.NextTarget());
         Assert.Equal(1, route.CheckpointsReached);

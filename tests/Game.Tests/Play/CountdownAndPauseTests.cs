@@ -1,3 +1,4 @@
+using FurrowFreight.Engine;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.State;
@@ -18,12 +19,12 @@ public sealed class CountdownAndPauseTests
         Assert.Equal("14:59", m.QvLEvelTimeText!.Text);
         QvGameManager.QvLEvelTime = 0.5f;
         int frames = 0;
-        while (QvGameManager.QvLEvelTime >= 0f) { rig.Ctx.Frame(1f / 60f); frames++; }
+        while (QvGameManager.QvLEvelTime >= 0f) { rig.Ctx.Frame(GameTime.FrameTime); frames++; }
         Assert.Equal("00:00", m.QvLEvelTimeText.Text);
         Assert.Equal(30, frames);
         Assert.False(m.isTimeStop);
         Assert.False(m.isQvEnter);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.True(m.isTimeStop);
         Assert.True(m.isQvEnter);
         Assert.True(m.QvLoading!.ShownSelf);
@@ -37,10 +38,10 @@ public sealed class CountdownAndPauseTests
     {
         var rig = new PlayRig().Cargo(3, 1, difficulty: 3).Load().Start();
         QvGameManager.QvLEvelTime = 61.5f;
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.Equal("01:01", rig.Manager.QvLEvelTimeText!.Text);
         QvGameManager.QvLEvelTime = 9.9f;
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.Equal("00:09", rig.Manager.QvLEvelTimeText.Text);
     }
 
@@ -132,7 +133,7 @@ public sealed class CountdownAndPauseTests
         PlayUI(rig).QvPauseGame();
         PlayUI(rig).QvRetryLevel();
         Assert.Equal(1f, rig.Ctx.Time.Scale);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.Equal("GamePlay01", rig.Ctx.Scenes.ActiveName);
         rig.Start();
         Assert.True(rig.Manager.QvFarmingMap!.ShownSelf);
@@ -140,7 +141,7 @@ public sealed class CountdownAndPauseTests
         PlayUI(rig).QvPauseGame();
         PlayUI(rig).QvGotoMenu();
         Assert.Equal(1f, rig.Ctx.Time.Scale);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.Equal("QvMainMenu", rig.Ctx.Scenes.ActiveName);
     }
 
@@ -151,14 +152,14 @@ public sealed class CountdownAndPauseTests
         var ui = PlayUI(rig);
         var input = rig.Ctx.Input;
         input.Set(Engine.Input.InputSource.Device, Engine.Input.InputAction.Pause, 1f);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         input.Set(Engine.Input.InputSource.Device, Engine.Input.InputAction.Pause, 0f);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.True(ui.IsPaused);
         // Escape is both "back" (the pause panel's resume) and "pause": one press resumes once.
         input.Set(Engine.Input.InputSource.Device, Engine.Input.InputAction.Pause, 1f);
         input.Set(Engine.Input.InputSource.Device, Engine.Input.InputAction.Back, 1f);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.False(ui.IsPaused);
         Assert.Equal(1f, rig.Ctx.Time.Scale);
     }
@@ -170,7 +171,7 @@ public sealed class CountdownAndPauseTests
         PlayUI(rig).QvRateGame();
         Assert.Empty(rig.Ctx.App.OpenedUrls);
         Content.Services.ServicePrefabs.AddUrlManager();
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         PlayUI(rig).QvRateGame();
         Assert.Single(rig.Ctx.App.OpenedUrls);
         Assert.EndsWith(rig.Ctx.App.Identifier, rig.Ctx.App.OpenedUrls[0]);

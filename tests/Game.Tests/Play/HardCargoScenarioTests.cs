@@ -17,7 +17,7 @@ public sealed class HardCargoScenarioTests
     [Fact]
     public void The_hard_cargo_scenario_delivers_the_load_and_checks_the_panel_and_the_total()
     {
-        using var host = new HeadlessHost();
+        using var host = GameBoot.Headless();
         Assert.True(host.Start("GamePlay01"));
         var output = new StringWriter();
 

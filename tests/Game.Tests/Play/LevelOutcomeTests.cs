@@ -1,3 +1,4 @@
+using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Play;
@@ -92,7 +93,7 @@ public sealed class LevelOutcomeTests
         var seen = new List<string>();
         for (int i = 0; i < 170; i++)
         {
-            rig.Ctx.Frame(1f / 60f);
+            rig.Ctx.Frame(GameTime.FrameTime);
             seen.Add(m.QvLCScoreText.Text);
         }
         Assert.Equal("87654", seen[^1]);
@@ -219,7 +220,7 @@ public sealed class LevelOutcomeTests
         rig.Manager.QvWatchVideo();
         rig.Manager.QvSkipWatchVideo();
         rig.Find("QvPanels").GetComponent<QvPlayUI>()!.QvRetryLevel();
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         rig.Start();
         var retried = rig.Manager;
         retried.OnVideoCompleted();
@@ -240,7 +241,7 @@ public sealed class LevelOutcomeTests
         var tick = QvSoundManager.Instance!.QvcoinTicTicSound!;
         Assert.True(tick.IsPlaying);
         rig.Find("QvPanels").GetComponent<QvPlayUI>()!.QvGotoMenu();
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.Equal("QvMainMenu", rig.Ctx.Scenes.ActiveName);
         Assert.False(tick.IsPlaying);
     }

@@ -187,7 +187,7 @@ public sealed class LevelSetUpTests
         var firstManager = rig.Manager;
         firstManager.QvTractors[3].Position += new Vector3(40, 0, 0);
         rig.Find("QvPanels").GetComponent<QvPlayUI>()!.QvRetryLevel();
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         rig.Start();
         var m = rig.Manager;
         Assert.NotSame(firstManager, m);

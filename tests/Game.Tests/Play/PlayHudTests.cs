@@ -1,3 +1,4 @@
+using FurrowFreight.Engine;
 using System.Numerics;
 using FurrowFreight.Engine.Physics;
 using FurrowFreight.Engine.UI;
@@ -47,7 +48,7 @@ public sealed class PlayHudTests
         for (int i = 0; i < 600 && !trolley.IsAttached; i++)
         {
             tractor.BrakeInput = 0.35f;
-            rig.Ctx.Frame(1f / 60f);
+            rig.Ctx.Frame(GameTime.FrameTime);
         }
         Assert.True(trolley.IsAttached);
         rig.Find("DetachButton").GetComponent<Button>()!.Press();

@@ -70,7 +70,7 @@ internal sealed class PlayRig
         {
             Ctx.Scenes.Register("SoundBoot", _ => ServicePrefabs.AddSoundManager());
             Ctx.Scenes.LoadNow("SoundBoot");
-            Ctx.Frame(1f / 60f);
+            Ctx.Frame(GameTime.FrameTime);
         }
         Ctx.Scenes.LoadNow(scene);
         return this;
@@ -79,7 +79,7 @@ internal sealed class PlayRig
     /// <summary>Runs one frame, so every component has started.</summary>
     public PlayRig Start()
     {
-        Ctx.Frame(1f / 60f);
+        Ctx.Frame(GameTime.FrameTime);
         return this;
     }
 

@@ -18,7 +18,7 @@ public sealed class PlayerTriggerTests
         Assert.True(p.QvAttachPoint!.ShownSelf);
         var pickUp = rig.Volume("FarmToolTrigger");
         p.TriggerEntry(pickUp);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.True(pickUp.IsDestroyed);
         Assert.All(p.tractorTool, t => Assert.False(t.ShownSelf));
         Assert.All(p.QvPoint, t => Assert.False(t.ShownSelf));
@@ -78,7 +78,7 @@ public sealed class PlayerTriggerTests
         Assert.True(m.QvAttachToolText.ShownSelf);
         p.TriggerExit(land);
         Assert.False(m.QvAttachToolText.ShownSelf);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.False(land.IsDestroyed);
         Assert.False(p.tractorTool[1].GetComponent<Animator>()!.Enabled);
 
@@ -86,7 +86,7 @@ public sealed class PlayerTriggerTests
         Assert.True(m.QvFillBar.ShownSelf);
         Assert.True(p.tractorTool[1].GetComponent<Animator>()!.Enabled);
         Assert.False(p.tractorTool[0].GetComponent<Animator>()!.Enabled);
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.True(land.IsDestroyed);
     }
 
@@ -117,7 +117,7 @@ public sealed class PlayerTriggerTests
         var other = rig.Volume(SceneObject.NoTag);
         p.TriggerEntry(other);
         p.TriggerEntry(rig.Volume("LandTrigger"));
-        rig.Ctx.Frame(1f / 60f);
+        rig.Ctx.Frame(GameTime.FrameTime);
         Assert.False(other.IsDestroyed);
         Assert.False(rig.Manager.isQvEnter);
         p.TriggerEntry(rig.Volume("Finish"));

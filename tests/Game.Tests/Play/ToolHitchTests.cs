@@ -81,7 +81,7 @@ public sealed class ToolHitchTests
             if (markers) for (int i = 0; i < 3; i++) { var m = new SceneObject("Marker" + i, r); m.SetShown(false); trailer.QvPoint.Add(m); }
         });
         ctx.Scenes.LoadNow("HitchYard");
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         var pair = new Pair { Ctx = ctx, Tractor = tractor!, Trailer = trailer!, Camera = camera!, Manager = manager! };
         trailer!.Snapshot = () =>
             $"{pair.Played.Count(p => p == "TrailerAttach")}{(trailer.trolleyArrow is { ShownSelf: false } ? "A" : "")}{(trailer.QvPoint.Exists(p => p.ShownSelf) ? "M" : "")}" +
@@ -163,8 +163,8 @@ public sealed class ToolHitchTests
         while (!trailer.IsAttached && t < 10f)
         {
             tractor.BrakeInput = 0.35f;
-            rig.Ctx.Frame(1f / 60f);
-            t += 1f / 60f;
+            rig.Ctx.Frame(GameTime.FrameTime);
+            t += GameTime.FrameTime;
         }
         Assert.True(trailer.IsAttached, "the pair never hitched");
         Assert.False(trailer.trolleyArrow.ShownInHierarchy);

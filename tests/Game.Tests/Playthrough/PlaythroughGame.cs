@@ -23,11 +23,11 @@ internal sealed class PlaythroughGame : IDisposable
 
     private PlaythroughGame()
     {
-        Host = new HeadlessHost();
+        Host = GameBoot.Headless();
         Ctx = Host.Context;
     }
 
-    public HeadlessHost Host { get; }
+    public GameBoot Host { get; }
     public EngineContext Ctx { get; }
     public QvGameManager Manager => QvGameManager.Instance!;
     /// <summary>Coins before the level started (after paying for the contract).</summary>
@@ -109,7 +109,7 @@ internal sealed class PlaythroughGame : IDisposable
     public float RunToOutcome(float limitSeconds, Action? watch = null)
     {
         var ads = HouseAdHost.For(Ctx);
-        int frames = 0, limit = (int)(limitSeconds / HeadlessHost.FrameTime);
+        int frames = 0, limit = (int)(limitSeconds / GameTime.FrameTime);
         var m = Manager;
         while (!m.isQvEnter && frames < limit)
         {
@@ -117,7 +117,7 @@ internal sealed class PlaythroughGame : IDisposable
             frames++;
             watch?.Invoke();
         }
-        SecondsToOutcome = frames * HeadlessHost.FrameTime;
+        SecondsToOutcome = frames * GameTime.FrameTime;
         for (int i = 0; i < 60 * 60 && m.isQvEnter && !EndPanelShown; i++)
         {
             Host.Step();

@@ -13,7 +13,7 @@ internal static class SceneRun
     /// <summary>The registered scenes of a freshly prepared game.</summary>
     public static IReadOnlyList<string> RegisteredScenes()
     {
-        using var host = new HeadlessHost();
+        using var host = GameBoot.Headless();
         return host.Context.Scenes.Names.ToList();
     }
 
@@ -25,7 +25,7 @@ internal static class SceneRun
         log.AddSink((level, text) => lines.Add((level, text)));
         var store = new MemoryProgressStore(log);
         c.Apply(store);
-        using var host = new HeadlessHost(store, log);
+        using var host = GameBoot.Headless(store, log);
         if (!host.Context.Scenes.IsRegistered(scene)) return null;
         var faults = new List<string>();
         try

@@ -27,12 +27,12 @@ public sealed class SandboxSceneTests
         tractor.Body!.Teleport(lineUp, tractor.Owner.Rotation);
         ctx.Run(0.5f);
         ctx.Input.Set(InputSource.Script, InputAction.Brake, 0.5f);
-        for (float t = 0; !trolley.IsAttached && t < 8f; t += 1f / 60f) ctx.Frame(1f / 60f);
+        for (float t = 0; !trolley.IsAttached && t < 8f; t += GameTime.FrameTime) ctx.Frame(GameTime.FrameTime);
         Assert.True(trolley.IsAttached, "reversing onto the trolley hitches it");
         ctx.Input.Set(InputSource.Script, InputAction.Brake, 0f);
 
         ctx.Input.Set(InputSource.Script, InputAction.Throttle, 1f);
-        for (float t = 0; tractor.Owner.Position.Z < 24f && t < 10f; t += 1f / 60f) ctx.Frame(1f / 60f);
+        for (float t = 0; tractor.Owner.Position.Z < 24f && t < 10f; t += GameTime.FrameTime) ctx.Frame(GameTime.FrameTime);
         Assert.True(ctx.Log.Contains("Sandbox trigger entered by SandboxTractor"));
         Assert.True(trolley.IsAttached);
         foreach (var line in ctx.Log.Recent) Assert.DoesNotContain("failed", line, StringComparison.Ordinal);

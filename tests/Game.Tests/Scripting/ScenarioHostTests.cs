@@ -29,7 +29,7 @@ public sealed class ScenarioHostTests : IDisposable
     {
         var output = new StringWriter();
 
-        int code = ScenarioHost.RunFile(RepositoryFile("scripts/smoke.scenario"), new ScenarioLaunchOptions { StartScene = "Dev" }, output);
+        int code = ScenarioHost.RunFile(RepositoryFile("scripts/smoke.scenario"), new GameBootOptions { Scene = "Dev" }, output);
 
         Assert.True(code == 0, output.ToString());
         Assert.Contains("screenshot smoke-dev.png skipped", output.ToString());
@@ -39,7 +39,7 @@ public sealed class ScenarioHostTests : IDisposable
     public void A_script_file_that_fails_exits_1_and_each_run_starts_from_a_fresh_store()
     {
         string path = Write("fail.scenario", "expect missing DevPresses\nclick PressButton\nexpect key DevPresses 2\n");
-        var options = new ScenarioLaunchOptions { StartScene = "Dev" };
+        var options = new GameBootOptions { Scene = "Dev" };
 
         var first = new StringWriter();
         var second = new StringWriter();
@@ -53,7 +53,7 @@ public sealed class ScenarioHostTests : IDisposable
     [Fact]
     public void A_script_run_with_a_data_folder_keeps_what_it_wrote()
     {
-        var options = new ScenarioLaunchOptions { StartScene = "Dev", DataFolder = Path.Combine(_folder, "data") };
+        var options = new GameBootOptions { Scene = "Dev", DataFolder = Path.Combine(_folder, "data") };
         var output = new StringWriter();
 
         Assert.Equal(0, ScenarioHost.RunFile(Write("a.scenario", "set key QvTotalCash 1234\n"), options, output));
@@ -68,7 +68,7 @@ public sealed class ScenarioHostTests : IDisposable
         string path = text == null ? Path.Combine(_folder, "missing.scenario") : Write("bad.scenario", text);
         var output = new StringWriter();
 
-        Assert.Equal(2, ScenarioHost.RunFile(path, new ScenarioLaunchOptions { StartScene = "Dev" }, output));
+        Assert.Equal(2, ScenarioHost.RunFile(path, new GameBootOptions { Scene = "Dev" }, output));
         Assert.Contains(message, output.ToString());
     }
 
@@ -77,17 +77,17 @@ public sealed class ScenarioHostTests : IDisposable
     {
         var output = new StringWriter();
 
-        int code = ScenarioHost.RunFile(Write("ok.scenario", "wait 1\n"), new ScenarioLaunchOptions { StartScene = "Nowhere" }, output);
+        int code = ScenarioHost.RunFile(Write("ok.scenario", "wait 1\n"), new GameBootOptions { Scene = "Nowhere" }, output);
 
         Assert.Equal(2, code);
-        Assert.Contains("cannot start in scene \"Nowhere\": no scene has that name (scenes: ", output.ToString());
+        Assert.Contains("cannot start: there is no scene \"Nowhere\". Known scenes: ", output.ToString());
         Assert.Contains("Dev", output.ToString());
     }
 
     [Fact]
     public void The_headless_host_steps_fixed_frames_and_runs_until_the_game_quits()
     {
-        using var host = new HeadlessHost();
+        using var host = GameBoot.Headless();
         Assert.True(host.Start("Dev"));
         Assert.False(host.Start("Nowhere"));
 

@@ -18,7 +18,7 @@ public class AdsScenarioTests
     [Fact]
     public void The_ads_scenario_passes_headless_with_the_services_demo_standing_in_for_the_main_menu()
     {
-        using var host = new HeadlessHost();
+        using var host = GameBoot.Headless();
         var ctx = host.Context;
         ctx.Scenes.Register("QvMainMenu", ServicesDemoScene.Build);
         Assert.True(host.Start(ServicesDemoScene.Name));

@@ -98,7 +98,7 @@ public class CoinWalletTests
     {
         var ctx = ServicesBoot.NewContext();
         var wallet = LoadWallet(ctx, alsoAuthor: () => ServicePrefabs.AddSoundManager());
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         var audio = (Engine.Audio.HeadlessAudioBackend)ctx.Audio.Backend;
         audio.Clear();
 

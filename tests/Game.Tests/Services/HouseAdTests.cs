@@ -44,9 +44,9 @@ public class HouseAdTests
         public void Press(InputAction action)
         {
             Ctx.Input.Set(InputSource.Script, action, 1f);
-            Ctx.Frame(1f / 60f);
+            Ctx.Frame(GameTime.FrameTime);
             Ctx.Input.Set(InputSource.Script, action, 0f);
-            Ctx.Frame(1f / 60f);
+            Ctx.Frame(GameTime.FrameTime);
         }
     }
 
@@ -109,9 +109,9 @@ public class HouseAdTests
         var centre = h.Host.CloseButton!.Rect.Center;
         h.Ctx.Input.PointerPosition = h.Ctx.Ui.ToCanvas(centre) * h.Ctx.Ui.Scale;
         h.Ctx.Input.SetPointerButton(true);
-        h.Ctx.Frame(1f / 60f);
+        h.Ctx.Frame(GameTime.FrameTime);
         h.Ctx.Input.SetPointerButton(false);
-        h.Ctx.Frame(1f / 60f);
+        h.Ctx.Frame(GameTime.FrameTime);
         Assert.False(h.Host.IsAdOpen);
     }
 
@@ -230,7 +230,7 @@ public class HouseAdTests
         host.Mediation.LoadRewardedAd("unit");
         Assert.False(initialised);
 
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         Assert.True(initialised);
         Assert.False(loaded);
         Assert.Same(host, ctx.Overlay);

@@ -35,7 +35,7 @@ public class SettingsScreenTests
                 canvas.AddComponent<Canvas>();
                 Settings = SettingsPanelPrefab.Build(canvas);
             });
-            Ctx.Frame(1f / 60f);
+            Ctx.Frame(GameTime.FrameTime);
         }
 
         /// <summary>Which markers are shown, in the order btn1 btn2 btn3 ctrl1 ctrl2 on off, as 0/1.</summary>

@@ -13,7 +13,7 @@ public class SoundManagerTests
         var ctx = ServicesBoot.NewContext();
         before?.Invoke(ctx);
         ServicesBoot.Load(ctx, "Menu", _ => ServicePrefabs.AddSoundManager());
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         var audio = (HeadlessAudioBackend)ctx.Audio.Backend;
         return (ctx, QvSoundManager.Instance!, audio);
     }
@@ -96,7 +96,7 @@ public class SoundManagerTests
         Assert.Equal(0.75f, first.QvMainMenuBgMusic.Volume);
 
         ServicesBoot.Load(ctx, "MenuAgain", _ => ServicePrefabs.AddSoundManager());
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
 
         Assert.Equal(1, ctx.Store.GetInt(Keys.Sound));
         Assert.Equal(0.75f, ctx.Store.GetFloat(Keys.Volume));
@@ -112,7 +112,7 @@ public class SoundManagerTests
         Assert.True(copy!.IsCreated);
         Assert.True(copy.IsLive);
 
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
 
         Assert.False(copy.IsLive);
         Assert.Same(first, QvSoundManager.Instance);

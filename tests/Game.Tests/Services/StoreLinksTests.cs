@@ -73,7 +73,7 @@ public class StoreLinksTests
         var (ctx, first, _, _) = Boot();
         QvURLManager? copy = null;
         ServicesBoot.Load(ctx, "Level", _ => copy = new SceneObject("URLManager").AddComponent<QvURLManager>());
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         Assert.False(copy!.IsLive);
         Assert.Same(first, QvURLManager.Instance);
         Assert.True(first.IsLive);

@@ -127,7 +127,7 @@ public sealed class YardTimelineTests
     [Fact]
     public void Without_a_yard_controller_the_action_point_only_plays_its_sound_and_stays()
     {
-        using var host = new HeadlessHost();
+        using var host = GameBoot.Headless();
         var ctx = host.Context;
         QvMMPlayer walker = null!;
         SceneObject action = null!, skip = null!;
@@ -142,7 +142,7 @@ public sealed class YardTimelineTests
         });
         ctx.Store.SetInt("SelectMode", 2);
         ctx.Scenes.LoadNow("BareYard");
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
 
         walker.TriggerEntry(action);
         ctx.Run(14f);

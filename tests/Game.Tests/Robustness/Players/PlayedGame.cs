@@ -18,12 +18,12 @@ namespace FurrowFreight.Game.Tests.Robustness.Players;
 internal sealed class PlayedGame : IDisposable
 {
     /// <summary>The frame time: the game's own fixed 60 Hz, so physics steps once per frame as it does on screen.</summary>
-    public const float FrameTime = HeadlessHost.FrameTime;
+    public const float FrameTime = GameTime.FrameTime;
 
     private readonly IProgressStore _store = new MemoryProgressStore();
     private readonly AdFillMode _ads;
     private readonly int _seed;
-    private HeadlessHost? _host;
+    private GameBoot? _host;
     private ScenarioRunner? _runner;
     private readonly Dictionary<string, int> _arrivals = new(StringComparer.Ordinal);
     private int _seenLoads;
@@ -38,7 +38,7 @@ internal sealed class PlayedGame : IDisposable
     }
 
     /// <summary>The running process's host.</summary>
-    public HeadlessHost Host => _host ?? throw new InvalidOperationException("Boot the game first.");
+    public GameBoot Host => _host ?? throw new InvalidOperationException("Boot the game first.");
     /// <summary>The running process's context.</summary>
     public EngineContext Ctx => Host.Context;
     /// <summary>The running process's voices.</summary>
@@ -74,7 +74,7 @@ internal sealed class PlayedGame : IDisposable
         _lastScene = "";
         var log = new Logger();
         Errors.Attach(log);
-        _host = new HeadlessHost(_store, log);
+        _host = GameBoot.Headless(_store, log);
         Ctx.Random = new Random(_seed * 7919 + Process);
         AdSdks.SetFillMode(Ctx, _ads);
         Voices = new VoiceLedger(Host.Audio);

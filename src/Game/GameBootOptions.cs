@@ -1,0 +1,27 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.Audio;
+using FurrowFreight.Engine.Storage;
+using FurrowFreight.Game.Platform;
+
+namespace FurrowFreight.Game;
+
+/// <summary>What a host asks of the boot: where progress lives, how ads fill, the quality preset and the first scene.</summary>
+public sealed record GameBootOptions
+{
+    /// <summary>A store the caller made and keeps (tests); when set, <see cref="DataFolder"/> is not used.</summary>
+    public IProgressStore? Store { get; init; }
+    /// <summary>The folder of the progress store on disk; null runs on a fresh in-memory store.</summary>
+    public string? DataFolder { get; init; }
+    /// <summary>How the house ads fill; null leaves the game's own default (every provider fills).</summary>
+    public AdFillMode? Ads { get; init; }
+    /// <summary>The quality preset 0..2 for the whole run, over the stored choice; null keeps the stored choice.</summary>
+    public int? Quality { get; init; }
+    /// <summary>The scene the run starts in; null is the game's first scene.</summary>
+    public string? Scene { get; init; }
+    /// <summary>The sound device; null records what plays without a device.</summary>
+    public IAudioBackend? Audio { get; init; }
+    /// <summary>The log; null keeps one in memory.</summary>
+    public Logger? Log { get; init; }
+    /// <summary>The host's own services (web links, bindings, display settings), installed before the first scene loads.</summary>
+    public Action<EngineContext>? Services { get; init; }
+}
