@@ -90,23 +90,23 @@ public static class TemplateCopier
             case Delegate d when d.Target is Component tc && comps.TryGetValue(tc, out var nt) && d.GetInvocationList().Length == 1:
                 return Delegate.CreateDelegate(d.GetType(), nt, d.Method);
             case Array arr when IsReferenceElement(arr.GetType().GetElementType()!):
-            {
-                var copy = (Array)arr.Clone();
-                for (int i = 0; i < copy.Length; i++)
                 {
-                    var e = copy.GetValue(i);
-                    if (e != null) copy.SetValue(MapValue(e, objects, comps), i);
+                    var copy = (Array)arr.Clone();
+                    for (int i = 0; i < copy.Length; i++)
+                    {
+                        var e = copy.GetValue(i);
+                        if (e != null) copy.SetValue(MapValue(e, objects, comps), i);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case Array arr:
                 return arr.Clone();
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-                foreach (var e in list) copy.Add(e == null ? null : MapValue(e, objects, comps));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
+                    foreach (var e in list) copy.Add(e == null ? null : MapValue(e, objects, comps));
+                    return copy;
+                }
             case IDictionary dict when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
                 return Activator.CreateInstance(v.GetType(), dict);
             default:

@@ -10,9 +10,9 @@ public sealed partial class RigidBody
     /// <summary>A kinematic target farther than this from the body is reached by a jump, not by a sweep that would fling what it touches.</summary>
     private const float KinematicJumpDistance = 5f;
 
-    private static int s_nextId;
+    private static int _nextId;
 
-    internal int Id = Interlocked.Increment(ref s_nextId);
+    internal int Id = Interlocked.Increment(ref _nextId);
     internal PhysicsWorld? World;
     internal bool Registered;
     internal int ListIndex = -1;
@@ -277,7 +277,7 @@ public sealed partial class RigidBody
 
     private void ResetRuntime()
     {
-        Id = Interlocked.Increment(ref s_nextId);
+        Id = Interlocked.Increment(ref _nextId);
         World = null;
         Registered = false;
         ListIndex = -1;

@@ -69,59 +69,59 @@ public static class DubinsPath
         switch (word)
         {
             case Word.Lsl:
-            {
-                float p2 = 2f + d * d - 2f * cab + 2f * d * (sa - sb);
-                if (p2 < 0f) return float.PositiveInfinity;
-                float tmp = MathF.Atan2(cb - ca, d + sa - sb);
-                t = Mod(tmp - a); p = MathF.Sqrt(p2); q = Mod(b - tmp);
-                break;
-            }
+                {
+                    float p2 = 2f + d * d - 2f * cab + 2f * d * (sa - sb);
+                    if (p2 < 0f) return float.PositiveInfinity;
+                    float tmp = MathF.Atan2(cb - ca, d + sa - sb);
+                    t = Mod(tmp - a); p = MathF.Sqrt(p2); q = Mod(b - tmp);
+                    break;
+                }
             case Word.Rsr:
-            {
-                float p2 = 2f + d * d - 2f * cab + 2f * d * (sb - sa);
-                if (p2 < 0f) return float.PositiveInfinity;
-                float tmp = MathF.Atan2(ca - cb, d - sa + sb);
-                t = Mod(a - tmp); p = MathF.Sqrt(p2); q = Mod(tmp - b);
-                break;
-            }
+                {
+                    float p2 = 2f + d * d - 2f * cab + 2f * d * (sb - sa);
+                    if (p2 < 0f) return float.PositiveInfinity;
+                    float tmp = MathF.Atan2(ca - cb, d - sa + sb);
+                    t = Mod(a - tmp); p = MathF.Sqrt(p2); q = Mod(tmp - b);
+                    break;
+                }
             case Word.Lsr:
-            {
-                float p2 = -2f + d * d + 2f * cab + 2f * d * (sa + sb);
-                if (p2 < 0f) return float.PositiveInfinity;
-                p = MathF.Sqrt(p2);
-                float tmp = MathF.Atan2(-ca - cb, d + sa + sb) - MathF.Atan2(-2f, p);
-                t = Mod(tmp - a); q = Mod(tmp - b);
-                break;
-            }
+                {
+                    float p2 = -2f + d * d + 2f * cab + 2f * d * (sa + sb);
+                    if (p2 < 0f) return float.PositiveInfinity;
+                    p = MathF.Sqrt(p2);
+                    float tmp = MathF.Atan2(-ca - cb, d + sa + sb) - MathF.Atan2(-2f, p);
+                    t = Mod(tmp - a); q = Mod(tmp - b);
+                    break;
+                }
             case Word.Rsl:
-            {
-                float p2 = -2f + d * d + 2f * cab - 2f * d * (sa + sb);
-                if (p2 < 0f) return float.PositiveInfinity;
-                p = MathF.Sqrt(p2);
-                float tmp = MathF.Atan2(ca + cb, d - sa - sb) - MathF.Atan2(2f, p);
-                t = Mod(a - tmp); q = Mod(b - tmp);
-                break;
-            }
+                {
+                    float p2 = -2f + d * d + 2f * cab - 2f * d * (sa + sb);
+                    if (p2 < 0f) return float.PositiveInfinity;
+                    p = MathF.Sqrt(p2);
+                    float tmp = MathF.Atan2(ca + cb, d - sa - sb) - MathF.Atan2(2f, p);
+                    t = Mod(a - tmp); q = Mod(b - tmp);
+                    break;
+                }
             case Word.Rlr:
-            {
-                float tmp = (6f - d * d + 2f * cab + 2f * d * (sa - sb)) / 8f;
-                if (MathF.Abs(tmp) > 1f) return float.PositiveInfinity;
-                float phi = MathF.Atan2(ca - cb, d - sa + sb);
-                p = Mod(2f * MathF.PI - MathF.Acos(tmp));
-                t = Mod(a - phi + p / 2f);
-                q = Mod(a - b - t + p);
-                break;
-            }
+                {
+                    float tmp = (6f - d * d + 2f * cab + 2f * d * (sa - sb)) / 8f;
+                    if (MathF.Abs(tmp) > 1f) return float.PositiveInfinity;
+                    float phi = MathF.Atan2(ca - cb, d - sa + sb);
+                    p = Mod(2f * MathF.PI - MathF.Acos(tmp));
+                    t = Mod(a - phi + p / 2f);
+                    q = Mod(a - b - t + p);
+                    break;
+                }
             default:
-            {
-                float tmp = (6f - d * d + 2f * cab + 2f * d * (sb - sa)) / 8f;
-                if (MathF.Abs(tmp) > 1f) return float.PositiveInfinity;
-                float phi = MathF.Atan2(ca - cb, d + sa - sb);
-                p = Mod(2f * MathF.PI - MathF.Acos(tmp));
-                t = Mod(-a - phi + p / 2f);
-                q = Mod(b - a - t + p);
-                break;
-            }
+                {
+                    float tmp = (6f - d * d + 2f * cab + 2f * d * (sb - sa)) / 8f;
+                    if (MathF.Abs(tmp) > 1f) return float.PositiveInfinity;
+                    float phi = MathF.Atan2(ca - cb, d + sa - sb);
+                    p = Mod(2f * MathF.PI - MathF.Acos(tmp));
+                    t = Mod(-a - phi + p / 2f);
+                    q = Mod(b - a - t + p);
+                    break;
+                }
         }
         segments = new Vector3(t, p, q);
         return (t + p + q) * radius;

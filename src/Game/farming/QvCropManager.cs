@@ -110,23 +110,35 @@ public sealed class QvCropManager : Component
     {
         1 => stage switch
         {
-            CellStage.Grass => QvGrass, CellStage.Ploughed => QvHal, CellStage.Sown => QvSeed,
-            CellStage.Growing => QvCrop01, _ => QvReadyCrop01,
+            CellStage.Grass => QvGrass,
+            CellStage.Ploughed => QvHal,
+            CellStage.Sown => QvSeed,
+            CellStage.Growing => QvCrop01,
+            _ => QvReadyCrop01,
         },
         2 => stage switch
         {
-            CellStage.Grass => QvC2Grass, CellStage.Ploughed => QvC2Hal, CellStage.Sown => QvC2Seed,
-            CellStage.Growing => QvC2Crop, _ => QvC2ReadyCrop,
+            CellStage.Grass => QvC2Grass,
+            CellStage.Ploughed => QvC2Hal,
+            CellStage.Sown => QvC2Seed,
+            CellStage.Growing => QvC2Crop,
+            _ => QvC2ReadyCrop,
         },
         3 => stage switch
         {
-            CellStage.Grass => QvC3Grass, CellStage.Ploughed => QvC3Hal, CellStage.Sown => QvC3Seed,
-            CellStage.Growing => QvC3Crop, _ => QvC3ReadyCrop,
+            CellStage.Grass => QvC3Grass,
+            CellStage.Ploughed => QvC3Hal,
+            CellStage.Sown => QvC3Seed,
+            CellStage.Growing => QvC3Crop,
+            _ => QvC3ReadyCrop,
         },
         4 => stage switch
         {
-            CellStage.Grass => QvC4Grass, CellStage.Ploughed => QvC4Hal, CellStage.Sown => QvC4Seed,
-            CellStage.Growing => QvC4Crop, _ => QvC4ReadyCrop,
+            CellStage.Grass => QvC4Grass,
+            CellStage.Ploughed => QvC4Hal,
+            CellStage.Sown => QvC4Seed,
+            CellStage.Growing => QvC4Crop,
+            _ => QvC4ReadyCrop,
         },
         _ => null,
     };

@@ -40,12 +40,18 @@ internal static class GamePlayLoads
 
     private static List<SceneObject> EasyList(QvTrolleyCargo c, int type) => type switch
     {
-        1 => c.Qv_Easy_VegCargo, 2 => c.Qv_Easy_FarmCargo, 3 => c.Qv_Easy_VehicleCargo, _ => c.Qv_Easy_AnimalCargo,
+        1 => c.Qv_Easy_VegCargo,
+        2 => c.Qv_Easy_FarmCargo,
+        3 => c.Qv_Easy_VehicleCargo,
+        _ => c.Qv_Easy_AnimalCargo,
     };
 
     private static List<SceneObject> HardList(QvTrolleyCargo c, int type) => type switch
     {
-        1 => c.Qv_Hard_VegCargo, 2 => c.Qv_Hard_FarmCargo, 3 => c.Qv_Hard_VehicleCargo, _ => c.Qv_Hard_AnimalCargo,
+        1 => c.Qv_Hard_VegCargo,
+        2 => c.Qv_Hard_FarmCargo,
+        3 => c.Qv_Hard_VehicleCargo,
+        _ => c.Qv_Hard_AnimalCargo,
     };
 
     private static SceneObject Load(SceneObject holder, TrolleyBed bed, int type, int contract, LoadPlan plan)
