@@ -51,6 +51,8 @@ public sealed class CommandLineTests
     [InlineData("--headless --fullscreen", "opens no window")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--speed 3", "--speed")]
+    [InlineData("--naive", "only applies to --measure")]
+    [InlineData("--measure menu --script a.scenario", "pass the script as --measure FILE")]
     public void A_bad_command_line_says_what_is_wrong_and_exits_2(string line, string message)
     {
         var (code, o, _, err) = Parse(line.Split(' '));

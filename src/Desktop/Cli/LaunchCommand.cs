@@ -28,6 +28,9 @@ public static class LaunchCommand
     private static readonly Option<string> Screenshot = new("--screenshot") { Description = "Save the last frame as a PNG before quitting (window only).", HelpName = "FILE" };
     private static readonly Option<bool> NoFpsCap = new("--no-fps-cap") { Description = "Draw as fast as possible and log frame times (measuring)." };
 
+    private static readonly Option<string> Measure = new("--measure") { Description = "Set up a view (a name from --measure list, or a scenario script), time a fixed run of frames and print one JSON line.", HelpName = "VIEW" };
+    private static readonly Option<bool> Naive = new("--naive") { Description = "With --measure: draw every part with its own call, the reference to compare with." };
+
     static LaunchCommand() => Ads.AcceptOnlyFromAmong(AdsModes);
 
     /// <summary>Builds the root command (options and help text).</summary>
@@ -35,13 +38,15 @@ public static class LaunchCommand
     {
         var root = new RootCommand(Description())
         {
-            DataDir, Windowed, Fullscreen, Size, Headless, Script, Scene, Ads, Quality, Frames, Screenshot, NoFpsCap,
+            DataDir, Windowed, Fullscreen, Size, Headless, Script, Scene, Ads, Quality, Frames, Screenshot, NoFpsCap, Measure, Naive,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) r.AddError("--windowed and --fullscreen cannot be used together.");
             if (r.GetValue(Headless) && (r.GetValue(Fullscreen) || r.GetValue(Size) != null)) r.AddError("--headless opens no window, so --fullscreen and --size do not apply.");
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs a window; leave out --headless.");
+            if (r.GetValue(Measure) != null && r.GetValue(Script) != null) r.AddError("--measure sets its view up itself; pass the script as --measure FILE.");
+            if (r.GetValue(Naive) && r.GetValue(Measure) == null) r.AddError("--naive only applies to --measure.");
             // An unset shell variable ("--data-dir $DIR") must not quietly mean the player's own saves.
             if (r.GetResult(DataDir) != null && string.IsNullOrWhiteSpace(r.GetValue(DataDir))) r.AddError("--data-dir: the folder is empty; name a folder, or leave out --data-dir for the usual one.");
         });
@@ -80,6 +85,8 @@ public static class LaunchCommand
             Frames = result.GetValue(Frames),
             Screenshot = result.GetValue(Screenshot),
             NoFpsCap = result.GetValue(NoFpsCap),
+            Measure = result.GetValue(Measure),
+            Naive = result.GetValue(Naive),
         };
         return null;
     }

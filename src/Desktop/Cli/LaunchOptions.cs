@@ -30,4 +30,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     /// <summary>Render as fast as possible (for measuring frame time).</summary>
     public bool NoFpsCap { get; init; }
+    /// <summary>Measure a named view or a scenario script and print one JSON line; null: play normally.</summary>
+    public string? Measure { get; init; }
+    /// <summary>Draw every part with its own call, as the reference a measurement is compared with.</summary>
+    public bool Naive { get; init; }
 }

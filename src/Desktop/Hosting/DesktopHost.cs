@@ -1,6 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Desktop.Input;
+using FurrowFreight.Desktop.Measuring;
 using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Desktop.UI;
 using FurrowFreight.Engine;
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             using var host = new DesktopHost(ctx, options, bindings, display);
+            if (options.Measure != null) return host.RunMeasure(output);
             return script != null ? host.RunScript(script, output) : host.RunLoop();
         }
         finally
@@ -115,6 +117,14 @@ public sealed class DesktopHost : IDisposable
         // The runner steps the game itself at a fixed 60 Hz frame; drawing each of its frames as fast as possible shows the run.
         Raylib.SetTargetFPS(0);
         return ScenarioHost.Run(_ctx, script, output, _shots, ScriptFrame, WindowClosed);
+    }
+
+    private int RunMeasure(TextWriter output)
+    {
+        Raylib.SetTargetFPS(0);
+        _renderer.Naive = _options.Naive;
+        _ctx.Ui.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return MeasureRun.Run(_ctx, _options, output, DrawFrame, () => _renderer.Stats, WindowClosed);
     }
 
     private void ScriptFrame()

@@ -1,6 +1,7 @@
 using System.Reflection;
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Desktop.Input;
+using FurrowFreight.Desktop.Measuring;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
@@ -51,6 +52,11 @@ public sealed class GameLauncher
         else log.Warn(logProblem!);
         log.Info($"Furrow & Freight {Version} ({(options.Headless ? "headless" : "window")}){(file != null ? $", log: {file.Path}" : "")}");
 
+        if (options.Measure == "list")
+        {
+            MeasureRun.List(_out);
+            return 0;
+        }
         if (!options.Headless && !DisplayCheck.HasDisplay(_environment, _platformAlwaysHasDisplay))
         {
             log.Error(DisplayCheck.NoDisplayMessage);
@@ -108,6 +114,7 @@ public sealed class GameLauncher
         {
             game.Start();
             if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
+            if (options.Measure != null) return MeasureRun.Run(game.Context, options, _out, null, null);
             if (script != null) return ScenarioHost.Run(game.Context, script, _out);
             long frames = game.RunUntilQuit(options.Frames ?? HeadlessFrames);
             log.Info($"Headless run ended after {frames} frames in scene \"{game.Context.Scenes.ActiveName}\".");
@@ -118,6 +125,8 @@ public sealed class GameLauncher
     // A headless script without --data-dir plays on a fresh store, so a test run never touches the player's saves.
     private string? DataFolder(LaunchOptions options)
     {
+        // A measurement starts from a new player's progress and never touches the saves.
+        if (options.Measure != null) return null;
         if (options.DataDir != null) return options.DataDir;
         if (options.Headless && options.Script != null) return null;
         return ProgressStoreFactory.DefaultDataFolder(_environment);
@@ -131,8 +140,8 @@ public sealed class GameLauncher
         if (options.Size is WindowSize size) state = state with { Size = new DisplaySize(size.Width, size.Height) };
         if (options.Windowed) state = state with { Mode = WindowMode.Windowed };
         if (options.Fullscreen) state = state with { Mode = WindowMode.Borderless };
-        if (options.NoFpsCap) state = state with { FrameCap = 0, VSync = false };
-        return new DesktopDisplaySettings(ctx, options.NoFpsCap || options.Headless ? null : path, state);
+        if (options.NoFpsCap || options.Measure != null) state = state with { FrameCap = 0, VSync = false };
+        return new DesktopDisplaySettings(ctx, options.NoFpsCap || options.Measure != null || options.Headless ? null : path, state);
     }
 
     private static string DefaultStartScene(Logger log)

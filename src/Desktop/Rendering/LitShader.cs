@@ -11,20 +11,26 @@ public sealed unsafe class LitShader : IDisposable
     private Material _material;
     private Material _depthMaterial;
 
-    /// <summary>Compiles the shaders; <see cref="IsValid"/> is false (and the log says why) when the GPU refused them.</summary>
-    public LitShader(Logger log)
+    /// <summary>
+    /// Compiles the shaders; <see cref="IsValid"/> is false (and the log says why) when the GPU refused them.
+    /// The plain variant draws one mesh per call with raylib's model matrix and colour (the reference drawing).
+    /// </summary>
+    public LitShader(Logger log, bool plain = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        var depth = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
+        var shader = Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var depth = Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveDepthVertex : LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
         IsValid = Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(depth);
         if (!IsValid)
         {
             log.Error("Renderer: the lit shader did not compile (see the raylib lines above); the 3D view stays empty.");
             return;
         }
-        // Without this location DrawMeshInstanced draws nothing and damages the mesh's vertex array for good.
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
+        if (!plain)
+        {
+            // Without this location DrawMeshInstanced draws nothing and damages the mesh's vertex array for good.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
+        }
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "shadowMap");
         _sunDir = Raylib.GetShaderLocation(shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");

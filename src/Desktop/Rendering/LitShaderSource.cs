@@ -105,4 +105,38 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
         """;
+
+    // The reference drawing: one DrawMesh per part, raylib's own model matrix and colour uniforms, the same lighting.
+    public const string NaiveVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 lightVP;
+        uniform vec4 colDiffuse;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        void main()
+        {
+            fragColor = colDiffuse;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            mat3 b = mat3(matModel);
+            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
+            float handed = sign(dot(b[0], cross(b[1], b[2])));
+            fragNormal = cof * vertexNormal * handed;
+            fragWorld = world.xyz;
+            fragLight = lightVP * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string NaiveDepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
 }

@@ -1,4 +1,8 @@
 namespace FurrowFreight.Desktop.Rendering;
 
-/// <summary>What one frame drew: objects walked, models drawn and skipped, primitive instances and particles.</summary>
-public readonly record struct RenderStats(int ObjectsVisited, int ModelsDrawn, int ModelsCulled, int Instances, int Particles);
+/// <summary>
+/// What one frame drew: objects walked, models drawn and skipped, primitive instances and particles, and what went to
+/// the GPU (draw calls, and the vertices and triangles those calls submitted).
+/// </summary>
+public readonly record struct RenderStats(int ObjectsVisited, int ModelsDrawn, int ModelsCulled, int Instances, int Particles,
+    int DrawCalls = 0, long Vertices = 0, long Triangles = 0);

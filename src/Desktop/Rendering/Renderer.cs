@@ -28,6 +28,8 @@ public sealed class Renderer : IDisposable
     private RenderTexture2D _scaled;
     private int _loadCount = -1;
     private bool _warnedNoCamera;
+    private NaiveDraw? _naive;
+    private DrawCounts _counts;
 
     /// <summary>Prepares meshes and shaders (needs the window).</summary>
     public Renderer(EngineContext ctx)
@@ -38,6 +40,11 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Figures of the last frame.</summary>
     public RenderStats Stats { get; private set; }
+
+    /// <summary>Draws the reference way (every part its own call, nothing culled) for measuring.</summary>
+    public bool Naive { get; set; }
+
+    private LitShader FrameShader => Naive ? (_naive ??= new NaiveDraw(_ctx.Log)).Shader : _shader;
 
     private static InstanceBatch[] NewBatches()
     {
@@ -75,10 +82,11 @@ public sealed class Renderer : IDisposable
         var lightVP = Matrix4x4.Identity;
         bool shadows = _ctx.Quality.Shadows && PrepareShadow();
         if (shadows) lightVP = DrawShadowPass(view, scene.Environment);
-        _shader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+        FrameShader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
         if (direct)
         {
             DrawView(view, scene.Environment, width, height);
+            Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles };
             return;
         }
         EnsureScaledTarget(w, h);
@@ -87,6 +95,7 @@ public sealed class Renderer : IDisposable
         Raylib.EndTextureMode();
         // The render texture is stored bottom-up: a negative source height flips it.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles };
     }
 
     private ViewSetup MakeView(Camera camera, int w, int h)
@@ -103,6 +112,7 @@ public sealed class Renderer : IDisposable
         bool shadows = _ctx.Quality.Shadows;
         float reach = _ctx.Quality.DrawDistance;
         int drawn = 0, culled = 0;
+        _counts = default;
         var models = _collector.Models;
         for (int m = 0; m < models.Count; m++)
         {
@@ -112,7 +122,7 @@ public sealed class Renderer : IDisposable
             var world = mr.Owner.WorldMatrix;
             var centre = Vector3.Transform(entry.Centre, world);
             float radius = entry.Radius * MaxScale(world);
-            if (Vector3.Distance(centre, view.Eye) - radius > reach || !view.Frustum.Touches(centre, radius)) { culled++; continue; }
+            if (!Naive && (Vector3.Distance(centre, view.Eye) - radius > reach || !view.Frustum.Touches(centre, radius))) { culled++; continue; }
             drawn++;
             Emit(entry, world, mr.Tint, shadows && mr.CastShadows);
         }
@@ -181,9 +191,7 @@ public sealed class Renderer : IDisposable
         var lightVP = _shadow!.Begin(ShadowMap.SunCamera(focus, env.SunDirection));
         // Under the mirror this keeps the faces turned away from the sun: their depth sits behind the lit surface, so no acne.
         Rlgl.SetCullFace(CullBack);
-        var material = _shader.DepthMaterial;
-        for (int i = 0; i < PrimitiveMeshes.Count; i++)
-            if (_casters[i].Count > 0) Raylib.DrawMeshInstanced(_meshes[(Primitive)i], material, _casters[i].Items, _casters[i].Count);
+        DrawBatches(_casters, depth: true);
         ShadowMap.End();
         return lightVP;
     }
@@ -194,21 +202,36 @@ public sealed class Renderer : IDisposable
         if (!_shader.IsValid) return;
         float fogEnd = MathF.Min(env.FogEnd, _ctx.Quality.DrawDistance);
         float fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
-        _shader.SetScene(env, view.Eye, fogStart, fogEnd);
+        FrameShader.SetScene(env, view.Eye, fogStart, fogEnd);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         // Mirror X back: raylib was handed the mirrored world, so front faces now wind the other way.
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
-        var material = _shader.Material;
-        for (int i = 0; i < PrimitiveMeshes.Count; i++)
-            if (_opaque[i].Count > 0) Raylib.DrawMeshInstanced(_meshes[(Primitive)i], material, _opaque[i].Items, _opaque[i].Count);
+        DrawBatches(_opaque, depth: false);
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < PrimitiveMeshes.Count; i++)
-            if (_transparent[i].Count > 0) Raylib.DrawMeshInstanced(_meshes[(Primitive)i], material, _transparent[i].Items, _transparent[i].Count);
+        DrawBatches(_transparent, depth: false);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    private void DrawBatches(InstanceBatch[] batches, bool depth)
+    {
+        var material = depth ? _shader.DepthMaterial : _shader.Material;
+        for (int i = 0; i < PrimitiveMeshes.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Count == 0) continue;
+            if (Naive)
+            {
+                _naive!.Draw(i, batch, depth, ref _counts);
+                continue;
+            }
+            ref var mesh = ref _meshes[(Primitive)i];
+            Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
+            _counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
+        }
     }
 
     private static void DrawSky(in ViewSetup view, SceneEnvironment env, int w, int h)
@@ -239,6 +262,7 @@ public sealed class Renderer : IDisposable
     {
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         _shadow?.Dispose();
+        _naive?.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

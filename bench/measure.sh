@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Times the game's fixed set of views against the reference drawing (every part its own draw call) at each quality
+# preset, game and reference runs alternating so both see the same machine load, and prints a table of medians.
+#
+#   bench/measure.sh                      every view, q0 q1 q2, 2 rounds
+#   bench/measure.sh -q "1" -r 3 menu land3-tool5-crop4
+#
+# Options: -q "PRESETS" (default "0 1 2"), -r ROUNDS (default 2), -f FRAMES (timed frames per run, default 240),
+# -o FILE (also append every JSON line to FILE). Needs a display; without one it runs itself under xvfb-run at 1280x720.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+presets="0 1 2"; rounds=2; frames=240; out=""
+while getopts "q:r:f:o:" opt; do
+  case $opt in
+    q) presets=$OPTARG ;; r) rounds=$OPTARG ;; f) frames=$OPTARG ;; o) out=$OPTARG ;;
+    *) sed -n '2,11p' "$0"; exit 2 ;;
+  esac
+done
+shift $((OPTIND - 1))
+
+if [[ -z "${DISPLAY:-}" ]]; then
+  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" -q "$presets" -r "$rounds" -f "$frames" ${out:+-o "$out"} "$@"
+fi
+
+dotnet build -c Release src/Desktop -v q -nologo >/dev/null
+game=src/Desktop/bin/Release/net10.0/furrow-freight
+state=$(mktemp -d)
+trap 'rm -rf "$state"' EXIT
+# The runs keep their logs and settings out of the player's folders.
+export XDG_STATE_HOME=$state XDG_CONFIG_HOME=$state
+
+if [[ $# -gt 0 ]]; then views=("$@"); else mapfile -t views < <("$game" --measure list); fi
+
+field() { sed -nE "s/.*\"$1\":([0-9.]+).*/\1/p" <<<"$2"; }
+median() { sort -g | awk '{v[NR]=$1} END {if (NR==0) print "-"; else if (NR%2) print v[(NR+1)/2]; else printf "%.3f\n", (v[NR/2]+v[NR/2+1])/2}'; }
+
+run() { # view preset [--naive]
+  local line
+  line=$("$game" --measure "$1" --quality "$2" --frames "$frames" ${3:-} 2>/dev/null | grep '^{"view"' || true)
+  [[ -n "$out" && -n "$line" ]] && echo "$line" >>"$out"
+  echo "$line"
+}
+
+printf '| view | q | game ms | p90 | naive ms | ratio | sim ms | calls | triangles | bytes/frame |\n'
+printf '|---|---|---|---|---|---|---|---|---|---|\n'
+for view in "${views[@]}"; do
+  for q in $presets; do
+    g=(); n=(); gp=(); last=""
+    for ((i = 0; i < rounds; i++)); do
+      line=$(run "$view" "$q"); [[ -n "$line" ]] && { g+=("$(field median_ms "$line")"); gp+=("$(field p90_ms "$line")"); last=$line; }
+      line=$(run "$view" "$q" --naive); [[ -n "$line" ]] && n+=("$(field median_ms "$line")")
+    done
+    if [[ -z "$last" ]]; then printf '| %s | %s | failed | | | | | | | |\n' "$view" "$q"; continue; fi
+    gm=$(printf '%s\n' "${g[@]}" | median); nm=$(printf '%s\n' "${n[@]}" | median); gpm=$(printf '%s\n' "${gp[@]}" | median)
+    ratio=$(awk -v a="$gm" -v b="$nm" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }')
+    printf '| %s | %s | %s | %s | %s | %s | %s | %s | %s | %s |\n' "$view" "$q" "$gm" "$gpm" "$nm" "$ratio" \
+      "$(field sim_median_ms "$last")" "$(field draw_calls "$last")" "$(field triangles "$last")" "$(field bytes_per_frame "$last")"
+  done
+done

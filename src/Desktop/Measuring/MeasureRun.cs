@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using FurrowFreight.Desktop.Cli;
+using FurrowFreight.Desktop.Rendering;
+using FurrowFreight.Engine;
+using FurrowFreight.Game.Scripting;
+
+namespace FurrowFreight.Desktop.Measuring;
+
+/// <summary>
+/// Sets a view up (its script runs undrawn, at the game's fixed step), draws a warm-up, then times a fixed run of
+/// frames, simulation and drawing apart, and prints one JSON line. The same run in the window or headless.
+/// </summary>
+public static class MeasureRun
+{
+    /// <summary>Frames drawn before timing starts (caches filled, code tiered up).</summary>
+    public const int WarmUpFrames = 60;
+    /// <summary>Frames timed when --frames does not say.</summary>
+    public const int DefaultFrames = 240;
+    private const float Step = 1f / 60f;
+
+    /// <summary>The view names, one a line (for --measure list).</summary>
+    public static void List(TextWriter output)
+    {
+        foreach (var name in MeasureViews.Set()) output.WriteLine(name);
+    }
+
+    /// <summary>Runs the measurement; <paramref name="draw"/> draws one frame (null headless). Returns the exit code.</summary>
+    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, Action? draw, Func<RenderStats>? stats, Func<bool>? closed = null)
+    {
+        string view = options.Measure!;
+        string? script = Script(view, ctx.Log);
+        if (script == null) return LaunchCommand.UsageError;
+        var runner = new ScenarioRunner(ctx, output) { StopRequested = closed };
+        var setUp = runner.Run(script, view);
+        if (!setUp.Succeeded)
+        {
+            ctx.Log.Error($"--measure {view}: the view could not be set up (see the lines above).");
+            return setUp.ExitCode;
+        }
+        int frames = options.Frames ?? DefaultFrames;
+        var samples = new FrameSamples(frames);
+        for (int i = 0; i < WarmUpFrames; i++) Frame(ctx, draw, stats, null);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long all = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < frames && closed?.Invoke() != true; i++) Frame(ctx, draw, stats, samples);
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Math.Max(1, samples.Count);
+        double perFrameAll = (GC.GetTotalAllocatedBytes(precise: true) - all) / (double)Math.Max(1, samples.Count);
+        string mode = options.Naive ? "naive" : "game";
+        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll));
+        return 0;
+    }
+
+    private static void Frame(EngineContext ctx, Action? draw, Func<RenderStats>? stats, FrameSamples? into)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        ctx.Frame(Step);
+        long t1 = Stopwatch.GetTimestamp();
+        draw?.Invoke();
+        long t2 = Stopwatch.GetTimestamp();
+        into?.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, stats?.Invoke() ?? default);
+    }
+
+    private static string? Script(string view, Logger log)
+    {
+        string? script = MeasureViews.Script(view);
+        if (script != null) return script;
+        if (File.Exists(view))
+        {
+            try { return File.ReadAllText(view); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"--measure: cannot read the script \"{view}\": {ex.Message}");
+                return null;
+            }
+        }
+        log.Error($"--measure: there is no view \"{view}\" and no script file of that name. Views: {string.Join(", ", MeasureViews.Set())}, or land1..3-tool1..5-crop1..4.");
+        return null;
+    }
+}
