@@ -17,6 +17,8 @@ public interface IProgressStore
     void SetString(string key, string value);
     /// <summary>True when the key has been written.</summary>
     bool HasKey(string key);
+    /// <summary>Groups the writes that follow into one commit, all or nothing (see <see cref="ProgressTransaction"/>).</summary>
+    ProgressTransaction BeginTransaction();
     /// <summary>Every stored key with its value (int, float or string), for dumps and tests.</summary>
     IReadOnlyDictionary<string, object> Snapshot();
 }

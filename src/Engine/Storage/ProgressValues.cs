@@ -57,6 +57,9 @@ internal sealed class ProgressValues
         _warnedKeys.Clear();
     }
 
+    /// <summary>Forgets one key (undoing a write to a key that did not exist).</summary>
+    public void Remove(string key) => _values.Remove(key);
+
     /// <summary>Stores a value loaded from disk.</summary>
     public void Load(string key, ProgressValue value) => _values[key] = value;
 

@@ -13,6 +13,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     public const string FileName = "progress.db";
 
     private readonly ProgressValues _values;
+    private readonly ProgressTransactionLog _transaction;
     private readonly Logger _log;
     // Keys whose current value has not reached the disk because a write failed; retried with the next write.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
@@ -26,6 +27,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         FilePath = path;
         _log = log;
         _values = new ProgressValues(log);
+        _transaction = new ProgressTransactionLog(_values, SaveGroup);
     }
 
     /// <summary>The full path of progress.db.</summary>
@@ -79,6 +81,8 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     /// <inheritdoc />
     public bool HasKey(string key) => _values.HasKey(key);
+    /// <inheritdoc />
+    public ProgressTransaction BeginTransaction() => _transaction.Begin();
     /// <inheritdoc />
     public IReadOnlyDictionary<string, object> Snapshot() => _values.Snapshot();
 
@@ -160,6 +164,14 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     private void Write(string key, ProgressValue value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_transaction.IsOpen)
+        {
+            // Saved with the rest of the group at its commit.
+            _transaction.Noting(key);
+            _values.Set(key, value);
+            return;
+        }
         if (!_values.Set(key, value)) return;
         if (_db is null)
         {
@@ -185,6 +197,31 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             _unsaved.Add(key);
             ReportFailure(ex);
         }
+    }
+
+    // One SQLite transaction for the group (and anything held back by an earlier failure), so a kill leaves all or none of it.
+    private bool SaveGroup(IReadOnlyCollection<string> keys)
+    {
+        if (_db is null) return false;
+        var all = new HashSet<string>(keys, StringComparer.Ordinal);
+        all.UnionWith(_unsaved);
+        try
+        {
+            _db.WriteAll(all, _values);
+        }
+        catch (Exception ex) when (ex is DbException or InvalidOperationException or IOException)
+        {
+            _unsaved.UnionWith(all);
+            ReportFailure(ex);
+            return false;
+        }
+        if (_unsaved.Count > 0)
+        {
+            _log.Info($"Progress store: saving to {FilePath} works again; {_unsaved.Count} held-back values are saved.");
+            _unsaved.Clear();
+            _failureReported = false;
+        }
+        return true;
     }
 
     private void TrySaveUnsaved()

@@ -94,12 +94,17 @@ public sealed class QvPriceManager : Component, IQvGameScore
             QvLessCashPanel?.SetShown(true);
             return;
         }
-        wallet.QvCoinRefresh(-price);
+        // The price and the contract it pays for are one commit.
+        using (var payment = Context.Store.BeginTransaction())
+        {
+            wallet.QvCoinRefresh(-price);
+            Context.Store.SetInt(Keys.QvCargoNumber, val);
+            payment.Commit();
+        }
         QvCurrentPannel?.SetShown(false);
         var rewards = RewardsFor(QvcurrentDifficulty);
         if (rewards != null && val - 1 < rewards.Count) QvGameScore = rewards[val - 1];
         QvNextPannelPannel?.SetShown(true);
-        Context.Store.SetInt(Keys.QvCargoNumber, val);
     }
 
     /// <summary>Closes the coin-shortage panel.</summary>

@@ -114,8 +114,11 @@ public abstract class VehicleShowroom : Component
         QvPriceBarText?.SetShown(false);
         QvBuyBtn?.SetShown(false);
         QvSelectBtn?.SetShown(true);
+        // The price and the vehicle are one commit: a game killed in between never keeps the coins spent and the vehicle unowned.
+        using var purchase = Context.Store.BeginTransaction();
         wallet.QvCoinRefresh(-QvCashVal);
         Context.Store.SetInt(OwnershipKeys[Counter], 1);
+        purchase.Commit();
     }
 
     /// <summary>Stores the vehicle on show as the selection (Select moves on with what the player sees).</summary>

@@ -13,6 +13,8 @@ public sealed partial class QvGameManager
     private static readonly string?[] ClockTexts = new string?[3600];
     private int _shownSeconds = -1;
     private bool _warnedNoReward;
+    // The reward the offer doubles, taken when the video is asked for, so a video that ends after a retry still pays it.
+    private int _videoReward;
     private const string VideoAskerKey = "QvGameManager.VideoAskedBy";
     private bool _ticking;
 
@@ -85,7 +87,15 @@ public sealed partial class QvGameManager
         int newTotal = CoinMath.AddSaturating(total, reward);
         SetText(QvTotalScoreText, newTotal);
         SetText(QvTotalScoreTextWatchVideo, newTotal);
+        StoreTotal(newTotal);
+    }
+
+    // The reward is one commit; whatever else the attempt earns (records) belongs in the same one.
+    private void StoreTotal(int newTotal)
+    {
+        using var payment = Context.Store.BeginTransaction();
         Context.Store.SetInt(Keys.QvTotalCash, newTotal);
+        payment.Commit();
     }
 
     /// <summary>Loss sound, cover, ad, then the fail panel with the unchanged coin total.</summary>
@@ -107,6 +117,7 @@ public sealed partial class QvGameManager
     public void QvWatchVideo()
     {
         Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, this);
+        _videoReward = Reward();
         AdsManager.Instance.ShowRewardedVideoAd();
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvClickSoundPlay();
     }
@@ -114,14 +125,13 @@ public sealed partial class QvGameManager
     /// <summary>A rewarded video was watched to the end: pays the reward a second time and hides the watch button.</summary>
     public void OnVideoCompleted()
     {
-        // A video asked for from an earlier attempt's offer may end after the player has retried: this attempt earned nothing.
         var asker = Context.Instances.GetValue<QvGameManager?>(VideoAskerKey, null);
+        Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, null);
         if (asker != null && asker != this)
         {
-            Log.Warn("A rewarded video asked for on an earlier attempt ended: nothing is paid into this one.");
+            PayEarlierAttempt(asker);
             return;
         }
-        Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, null);
         if (QvGameMode != 1 && QvGameMode != 2)
         {
             QvWatchVideoBtn?.SetShown(false);
@@ -135,8 +145,18 @@ public sealed partial class QvGameManager
         int newTotal = CoinMath.AddSaturating(total, reward);
         SetText(QvTotalScoreText, newTotal);
         SetText(QvTotalScoreTextWatchVideo, newTotal);
-        Context.Store.SetInt(Keys.QvTotalCash, newTotal);
+        StoreTotal(newTotal);
         QvWatchVideoBtn?.SetShown(false);
+    }
+
+    // The video was asked for on an earlier attempt's complete panel and ended after the player pressed Retry: the player
+    // watched it, so its reward goes into the coin total, while this attempt's labels and watch button stay as they are.
+    private void PayEarlierAttempt(QvGameManager asker)
+    {
+        if (asker._videoReward <= 0) return;
+        int newTotal = CoinMath.AddSaturating(Context.Store.GetInt(Keys.QvTotalCash), asker._videoReward);
+        StoreTotal(newTotal);
+        Log.Info($"A rewarded video asked for on an earlier attempt ended: its {asker._videoReward} coins are paid into the total.");
     }
 
     /// <summary>The offer's skip button: closes the offer and counts the shown reward back to the base reward.</summary>

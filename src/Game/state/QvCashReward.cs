@@ -1,5 +1,6 @@
 using System.Globalization;
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Storage;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Services;
 
@@ -32,14 +33,27 @@ public sealed class QvCashReward : Component
     protected override void Created()
     {
         Instance = this;
-        var store = Context.Store;
-        if (store.GetInt(Keys.QvSetCash, 0) == 0)
-        {
-            store.SetInt(Keys.QvTotalCash, FirstRunGrant);
-            store.SetInt(Keys.QvSetCash, 1);
-        }
+        GrantFirstRunCoins(Context.Store);
         QvCoinRefresh();
     }
+
+    /// <summary>
+    /// The first-run grant and its flag, as one commit. The grant writes the total only when no total is stored: a flag
+    /// that is damaged or of the wrong type must not turn a player's coins back into the first-run amount.
+    /// </summary>
+    public static void GrantFirstRunCoins(IProgressStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store.GetInt(Keys.QvSetCash, 0) != 0) return;
+        using var grant = store.BeginTransaction();
+        if (!HoldsInt(store, Keys.QvTotalCash)) store.SetInt(Keys.QvTotalCash, FirstRunGrant);
+        store.SetInt(Keys.QvSetCash, 1);
+        grant.Commit();
+    }
+
+    // A stored integer reads the same whatever default is asked for; a missing or wrong-typed key reads as the default.
+    private static bool HoldsInt(IProgressStore store, string key) =>
+        store.HasKey(key) && store.GetInt(key, int.MinValue) == store.GetInt(key, int.MaxValue);
 
     /// <summary>Reads the stored total and shows it on every label.</summary>
     public void QvCoinRefresh()

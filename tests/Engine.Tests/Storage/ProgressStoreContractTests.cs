@@ -43,7 +43,36 @@ public sealed class ProgressStoreContractTests
         ["SQL parameter-looking key"] = new(s => s.SetInt("$key", 6), s => s.GetInt("$key"), 6),
         ["NUL inside string"] = new(s => s.SetString("k", "a\0b"), s => s.GetString("k"), "a\0b"),
         ["empty key"] = new(s => s.SetInt("", 8), s => s.GetInt(""), 8),
+        ["committed group is kept"] = new(s => Group(s, commit: true), s => (s.GetInt("QvTotalCash"), s.GetInt("QvUnlockTractor2")), (700, 1)),
+        ["uncommitted group is undone"] = new(s => Group(s, commit: false), s => (s.GetInt("QvTotalCash"), s.HasKey("QvUnlockTractor2")), (1000, false)),
+        ["inner group joins the outer commit"] = new(s => Nested(s, innerCommits: true), s => (s.GetInt("QvTotalCash"), s.GetInt("QvUnlockTractor2")), (700, 1)),
+        ["uncommitted inner group undoes the outer"] = new(s => Nested(s, innerCommits: false), s => (s.GetInt("QvTotalCash"), s.HasKey("QvUnlockTractor2")), (1000, false)),
+        ["writes after an undone group are saved alone"] = new(s => { Group(s, commit: false); s.SetInt("QvTotalCash", 5); }, s => (s.GetInt("QvTotalCash"), s.HasKey("QvUnlockTractor2")), (5, false)),
     };
+
+    // A purchase: the price comes off the total and the ownership flag is written, as one group.
+    private static void Group(IProgressStore s, bool commit)
+    {
+        s.SetInt("QvTotalCash", 1000);
+        using var tx = s.BeginTransaction();
+        s.SetInt("QvTotalCash", 700);
+        s.SetInt("QvUnlockTractor2", 1);
+        Assert.Equal(700, s.GetInt("QvTotalCash"));
+        if (commit) tx.Commit();
+    }
+
+    private static void Nested(IProgressStore s, bool innerCommits)
+    {
+        s.SetInt("QvTotalCash", 1000);
+        using var outer = s.BeginTransaction();
+        s.SetInt("QvTotalCash", 700);
+        using (var inner = s.BeginTransaction())
+        {
+            s.SetInt("QvUnlockTractor2", 1);
+            if (innerCommits) inner.Commit();
+        }
+        outer.Commit();
+    }
 
     public static TheoryData<string, string> Reads()
     {

@@ -212,7 +212,7 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
-    public void A_video_asked_for_before_a_retry_pays_nothing_into_the_retried_attempt()
+    public void A_video_asked_for_before_a_retry_pays_its_reward_into_the_total_and_leaves_the_retried_attempt_alone()
     {
         var rig = Delivered(reward: 250, total: 1000);
         rig.Manager.QvLevelCompleted();
@@ -223,10 +223,12 @@ public sealed class LevelOutcomeTests
         rig.Ctx.Frame(GameTime.FrameTime);
         rig.Start();
         var retried = rig.Manager;
+        var labelsBefore = Labels(retried);
         retried.OnVideoCompleted();
-        Assert.Equal(1250, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.Equal(1500, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.Equal(labelsBefore, Labels(retried));
+        Assert.Equal(0, retried.QvScore);
         Assert.True(retried.QvWatchVideoBtn!.ShownSelf);
-        Assert.Equal(1, rig.Ctx.Log.Count("nothing is paid into this one"));
     }
 
     [Fact]

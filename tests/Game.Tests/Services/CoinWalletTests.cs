@@ -42,13 +42,33 @@ public class CoinWalletTests
         Assert.Same(again, QvCashReward.Instance);
     }
 
-    [Fact]
-    public void The_grant_replaces_a_total_stored_before_the_flag()
+    // A flag that is missing, damaged or of the wrong type grants coins only to a player with no stored total.
+    [Theory]
+    [InlineData("missing flag, total 42", null, 42, 42)]
+    [InlineData("flag 0, total 42", 0, 42, 42)]
+    [InlineData("flag a string, total 42", "1", 42, 42)]
+    [InlineData("flag a float, total 0", 1.5f, 0, 0)]
+    [InlineData("missing flag, total a string", null, "lots", 1000)]
+    [InlineData("missing flag, no total", null, null, 1000)]
+    [InlineData("flag 1, no total", 1, null, 0)]
+    public void The_grant_never_replaces_a_stored_total(string name, object? flag, object? total, int expected)
     {
         var ctx = ServicesBoot.NewContext();
-        ctx.Store.SetInt(Keys.QvTotalCash, 42);
+        Put(ctx, Keys.QvSetCash, flag);
+        Put(ctx, Keys.QvTotalCash, total);
         LoadWallet(ctx);
-        Assert.Equal(1000, ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.True(expected == ctx.Store.GetInt(Keys.QvTotalCash), name);
+        Assert.Equal(flag is int f && f != 0 ? f : 1, ctx.Store.GetInt(Keys.QvSetCash));
+    }
+
+    private static void Put(EngineContext ctx, string key, object? value)
+    {
+        switch (value)
+        {
+            case int i: ctx.Store.SetInt(key, i); break;
+            case float f: ctx.Store.SetFloat(key, f); break;
+            case string t: ctx.Store.SetString(key, t); break;
+        }
     }
 
     [Theory]
