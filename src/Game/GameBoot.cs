@@ -56,6 +56,7 @@ public sealed class GameBoot : IDisposable
         var ownedStore = options.Store == null ? store as IDisposable : null;
         var audio = options.Audio ?? new HeadlessAudioBackend();
         var ctx = new EngineContext(store, audio, log);
+        options.ContextReady?.Invoke(ctx);
         GameSetup.Prepare(ctx);
         string scene = options.Scene ?? GameSetup.FirstScene;
         if (!ctx.Scenes.IsRegistered(scene))

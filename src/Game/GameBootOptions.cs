@@ -22,6 +22,8 @@ public sealed record GameBootOptions
     public IAudioBackend? Audio { get; init; }
     /// <summary>The log; null keeps one in memory.</summary>
     public Logger? Log { get; init; }
+    /// <summary>Runs as soon as the context exists, before the game's scenes and sounds are made (a window opens here to show the rest going).</summary>
+    public Action<EngineContext>? ContextReady { get; init; }
     /// <summary>The host's own services (web links, bindings, display settings), installed before the first scene loads.</summary>
     public Action<EngineContext>? Services { get; init; }
 }

@@ -41,18 +41,21 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         _display = display;
         _renderer = new Renderer(ctx);
-        _ui = new UiRenderer(ctx, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        _ui = new UiRenderer(ctx, FontFolder);
         _devices = new InputDevices(ctx.Log, bindings);
         _shots = new WindowScreenshots(ctx.Log, DrawFrame);
     }
 
+    /// <summary>The bundled fonts beside the executable.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     /// <summary>The screenshots of this window (the scenario runner's screenshot command).</summary>
     public IScreenshotTaker Screenshots => _shots;
 
-    /// <summary>Opens the window and runs the game in it; returns the exit code.</summary>
+    /// <summary>Runs the game in the window (opening it unless the boot already did); returns the exit code.</summary>
     public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display)
     {
-        if (!OpenWindow(ctx, options, display)) return 1;
+        if (!Raylib.IsWindowReady() && !OpenWindow(ctx, options, display)) return 1;
         try
         {
             using var host = new DesktopHost(ctx, options, bindings, display);
@@ -61,11 +64,18 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
-            Raylib.CloseWindow();
+            CloseWindowIfOpen();
         }
     }
 
-    private static bool OpenWindow(EngineContext ctx, LaunchOptions options, DesktopDisplaySettings display)
+    /// <summary>Closes the window when one is open (every way out of the boot passes here).</summary>
+    public static void CloseWindowIfOpen()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window the display settings ask for; false (and a log line) when it cannot be opened.</summary>
+    public static bool OpenWindow(EngineContext ctx, LaunchOptions options, DesktopDisplaySettings display)
     {
         var s = display.State;
         var flags = ConfigFlags.ResizableWindow;

@@ -87,6 +87,10 @@ public sealed class GameLauncher
         string config = ConfigFolder.Default(_environment);
         DesktopBindings? bindings = null;
         DesktopDisplaySettings? display = null;
+        LoadingScreen? loading = null;
+        // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
+        // --scene that names nothing fails before any window opens.
+        bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene));
         var boot = new GameBootOptions
         {
             DataFolder = DataFolder(options),
@@ -95,30 +99,54 @@ public sealed class GameLauncher
             Scene = options.Scene ?? DefaultStartScene(log),
             Audio = AudioBackendFactory.Create(options.Headless, log),
             Log = log,
+            ContextReady = ctx =>
+            {
+                DesktopQuality.Prepare(ctx, options.Quality);
+                display = DisplaySettings(ctx, options, config, log);
+                if (window && DesktopHost.OpenWindow(ctx, options, display))
+                {
+                    loading = new LoadingScreen(DesktopHost.FontFolder, display.FrameCap);
+                    loading.Show(0.05f, "Tuning the engine");
+                }
+            },
             Services = ctx =>
             {
+                loading?.Show(0.6f, "Laying out the farm");
                 ctx.App.UrlOpener = UrlOpener.Open;
-                DesktopQuality.Prepare(ctx, options.Quality);
                 bindings = new DesktopBindings(Path.Combine(config, BindingsFile.FileName), log);
                 ControlBindings.Install(ctx, bindings);
-                display = DisplaySettings(ctx, options, config, log);
-                ctx.Instances.Set<IDisplaySettings>(display);
+                ctx.Instances.Set<IDisplaySettings>(display!);
             },
         };
-        if (!GameBoot.TryOpen(boot, out var game, out var failure))
+        try
         {
-            log.Error(failure.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
-            return failure.ExitCode;
+            if (!GameBoot.TryOpen(boot, out var game, out var failure))
+            {
+                log.Error(failure.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
+                return failure.ExitCode;
+            }
+            using (game)
+            {
+                if (window && loading == null) return 1;
+                game.Start();
+                if (loading != null)
+                {
+                    loading.Show(0.9f, "Starting up");
+                    loading.Dispose();
+                    loading = null;
+                }
+                if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
+                if (options.Measure != null) return MeasureRun.Run(game.Context, options, _out, null, null);
+                if (script != null) return ScenarioHost.Run(game.Context, script, _out);
+                long frames = game.RunUntilQuit(options.Frames ?? HeadlessFrames);
+                log.Info($"Headless run ended after {frames} frames in scene \"{game.Context.Scenes.ActiveName}\".");
+                return 0;
+            }
         }
-        using (game)
+        finally
         {
-            game.Start();
-            if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
-            if (options.Measure != null) return MeasureRun.Run(game.Context, options, _out, null, null);
-            if (script != null) return ScenarioHost.Run(game.Context, script, _out);
-            long frames = game.RunUntilQuit(options.Frames ?? HeadlessFrames);
-            log.Info($"Headless run ended after {frames} frames in scene \"{game.Context.Scenes.ActiveName}\".");
-            return 0;
+            loading?.Dispose();
+            DesktopHost.CloseWindowIfOpen();
         }
     }
 
