@@ -73,8 +73,10 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, corner), 8, thickness, C(color));
     }
 
-    private static void DrawPanel(Panel p, float s)
+    private void DrawPanel(Panel p, float s)
     {
+        // A modal dims the whole window behind it, so what it covers reads as paused rather than ghosting through.
+        if (p.DimBehind.A > 0) Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(_ctx.Ui.WindowSize.X), (int)MathF.Ceiling(_ctx.Ui.WindowSize.Y), C(p.DimBehind));
         if (p.Color.A == 0 && p.Outline.A == 0) return;
         var r = R(p.Rect, s);
         float corner = p.Corner * s;

@@ -11,6 +11,8 @@ public sealed class Panel : UiElement
     public Button? BackButton { get; set; }
     /// <summary>While shown, only buttons inside this panel take clicks and focus.</summary>
     public bool Modal { get; set; }
+    /// <summary>Laid over everything drawn before this panel while it shows (a modal's dim; transparent: none).</summary>
+    public Rgba DimBehind { get; set; } = Rgba.Clear;
     /// <summary>Outline colour (transparent: none).</summary>
     public Rgba Outline { get; set; } = Rgba.Clear;
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using static FurrowFreight.Game.Content.Play.UiKit;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Assist;
 

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using FurrowFreight.Game.Settings;
 using FurrowFreight.Game.Hud;
 using FurrowFreight.Game.Cameras;
@@ -74,7 +75,7 @@ public sealed class ControlsOverlay : Component
         {
             string text = ControlBindings.Describe(Context, actions[i], "not bound");
             Keys[i].Text = text;
-            Keys[i].Color = text == "not bound" ? new Rgba(190, 190, 190) : new Rgba(255, 214, 90);
+            Keys[i].Color = text == "not bound" ? UiPalette.Muted : UiPalette.Gold;
         }
         if (Extra != null)
         {

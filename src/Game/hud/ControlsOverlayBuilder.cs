@@ -5,7 +5,9 @@ using FurrowFreight.Game.Recovery;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using static FurrowFreight.Game.Settings.UiParts;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Hud;
 
@@ -19,7 +21,7 @@ internal static class ControlsOverlayBuilder
     {
         var canvas = Canvas("ControlsOverlayCanvas", SortOrder);
         var overlay = canvas.Owner.AddComponent<ControlsOverlay>();
-        var panel = Centered(canvas.Owner, "ControlsOverlay", new Vector2(Width, Height), modal: true);
+        var panel = Modal(canvas.Owner, "ControlsOverlay", new Vector2(Width, Height));
         var o = panel.Owner;
         overlay.Panel = panel;
         overlay.Title = Label(o, "ControlsOverlayTitle", "Controls", 0, 14, Width, 50, 34f, TextAlign.Center, bold: true);

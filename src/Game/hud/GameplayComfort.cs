@@ -7,7 +7,9 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Play;
-using static FurrowFreight.Game.Settings.UiParts;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Hud;
 
@@ -83,7 +85,7 @@ public static class GameplayComfort
         panel.Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(660, 126));
         panel.Color = new Rgba(0, 0, 0, 190);
         panel.Corner = 12f;
-        panel.Outline = new Rgba(255, 214, 90, 120);
+        panel.Outline = Gold.WithAlpha(120);
         var text = Label(panel.Owner, "FirstLevelHintText", "", 18, 10, 600, 106, 19f, TextAlign.Left);
         text.Wrap = true;
         var hint = hud.AddComponent<FirstLevelHint>();

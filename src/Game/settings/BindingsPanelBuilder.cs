@@ -5,7 +5,9 @@ using FurrowFreight.Game.Recovery;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using static FurrowFreight.Game.Settings.UiParts;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Settings;
 
@@ -18,7 +20,7 @@ internal static class BindingsPanelBuilder
 
     public static BindingsPanel Build(SceneObject parent)
     {
-        var panel = Centered(parent, "BindingsPanel", new Vector2(Width, Height), modal: true);
+        var panel = Modal(parent, "BindingsPanel", new Vector2(Width, Height));
         var o = panel.Owner;
         var screen = o.AddComponent<BindingsPanel>();
         Label(o, "BindingsTitle", "Controls", 0, 10, Width, 44, 32f, TextAlign.Center, bold: true);

@@ -5,7 +5,9 @@ using FurrowFreight.Game.Recovery;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using static FurrowFreight.Game.Settings.UiParts;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Settings;
 
@@ -16,7 +18,7 @@ internal static class DisplayPanelBuilder
 
     public static DisplayPanel Build(SceneObject parent)
     {
-        var panel = Centered(parent, "DisplayPanel", new Vector2(Width, Height), modal: true);
+        var panel = Modal(parent, "DisplayPanel", new Vector2(Width, Height));
         var o = panel.Owner;
         var screen = o.AddComponent<DisplayPanel>();
         Label(o, "DisplayTitle", "Display", 0, 14, Width, 48, 34f, TextAlign.Center, bold: true);

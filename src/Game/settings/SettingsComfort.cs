@@ -5,7 +5,9 @@ using FurrowFreight.Game.Recovery;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
-using static FurrowFreight.Game.Settings.UiParts;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Settings;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Farming;
-using static FurrowFreight.Game.Content.Play.UiKit;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Content.Farming;
 

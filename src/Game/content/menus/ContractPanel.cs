@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
@@ -30,7 +31,7 @@ internal static class ContractPanel
         var link = o.AddComponent<QvCargoSelectionPanel>();
         link.QvCurrentPannel = o;
         link.QvPreviosPannel = parts.DifficultyPanel.Owner;
-        var (back, coins) = MenuKit.HeaderBar(o, "Pick a contract", link.QvShowPreviosPanel);
+        var (back, coins) = UiKit.HeaderBar(o, "Pick a contract", link.QvShowPreviosPanel);
         parts.ContractPanel.BackButton = back;
         parts.CoinLabels.Add(coins);
 
@@ -44,10 +45,10 @@ internal static class ContractPanel
         for (int i = 0; i < Catalogue.CargoTypes.Count; i++)
         {
             var t = Catalogue.CargoTypes[i];
-            var card = MenuKit.Panel(o, "CargoDetails" + t.Number, MenuKit.TopLeft, new Vector2(140f, 110f), new Vector2(760f, 96f), MenuKit.CardColor, 18f);
-            MenuKit.Icon(card.Owner, "CargoDetailsIcon" + t.Number, CargoIcons[i], MenuKit.Left, new Vector2(20f, 0f), 70f);
-            MenuKit.Label(card.Owner, "CargoDetailsName" + t.Number, t.Name, MenuKit.TopLeft, new Vector2(110f, 10f), new Vector2(630f, 40f), 32f, MenuKit.Gold, TextAlign.Left, bold: true);
-            MenuKit.Label(card.Owner, "CargoDetailsText" + t.Number, t.Details, MenuKit.TopLeft, new Vector2(110f, 52f), new Vector2(640f, 34f), 20f, MenuKit.Cream, TextAlign.Left);
+            var card = UiKit.Panel(o, "CargoDetails" + t.Number, UiKit.TopLeft, new Vector2(140f, 110f), new Vector2(760f, 96f), UiPalette.Card, 18f);
+            UiKit.Icon(card.Owner, "CargoDetailsIcon" + t.Number, CargoIcons[i], UiKit.Left, new Vector2(20f, 0f), 70f);
+            UiKit.Label(card.Owner, "CargoDetailsName" + t.Number, t.Name, UiKit.TopLeft, new Vector2(110f, 10f), new Vector2(630f, 40f), 32f, UiPalette.Gold, TextAlign.Left, bold: true);
+            UiKit.Label(card.Owner, "CargoDetailsText" + t.Number, t.Details, UiKit.TopLeft, new Vector2(110f, 52f), new Vector2(640f, 34f), 20f, UiPalette.Cream, TextAlign.Left);
             card.Owner.SetShown(false);
             parts.Difficulty.QvCargoDetails.Add(card.Owner);
         }
@@ -55,39 +56,39 @@ internal static class ContractPanel
 
     private static void Rows(SceneObject o, QvPriceManager prices)
     {
-        var heads = MenuKit.Panel(o, "ContractHeadings", MenuKit.Top, new Vector2(0f, 218f), new Vector2(1000f, 40f), Rgba.Clear, 0f);
-        MenuKit.Label(heads.Owner, "HeadContract", "Contract", MenuKit.Left, new Vector2(96f, 0f), new Vector2(300f, 36f), 22f, MenuKit.Muted, TextAlign.Left);
-        MenuKit.Label(heads.Owner, "HeadPrice", "Price", MenuKit.Left, new Vector2(470f, 0f), new Vector2(200f, 36f), 22f, MenuKit.Muted, TextAlign.Left);
-        MenuKit.Label(heads.Owner, "HeadReward", "Reward", MenuKit.Left, new Vector2(690f, 0f), new Vector2(200f, 36f), 22f, MenuKit.Muted, TextAlign.Left);
+        var heads = UiKit.Panel(o, "ContractHeadings", UiKit.Top, new Vector2(0f, 218f), new Vector2(1000f, 40f), Rgba.Clear, 0f);
+        UiKit.Label(heads.Owner, "HeadContract", "Contract", UiKit.Left, new Vector2(96f, 0f), new Vector2(300f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
+        UiKit.Label(heads.Owner, "HeadPrice", "Price", UiKit.Left, new Vector2(470f, 0f), new Vector2(200f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
+        UiKit.Label(heads.Owner, "HeadReward", "Reward", UiKit.Left, new Vector2(690f, 0f), new Vector2(200f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
         for (int i = 0; i < prices.QvPurchasePrice.Count; i++)
         {
             int n = i + 1;
-            var row = MenuKit.Button(o, "ContractRow" + n, "", "", MenuKit.Top, new Vector2(0f, 262f + i * 82f), new Vector2(1000f, 72f), new Rgba(38, 70, 48, 240));
+            var row = UiKit.Button(o, "ContractRow" + n, "", "", UiKit.Top, new Vector2(0f, 262f + i * 82f), new Vector2(1000f, 72f), new Rgba(38, 70, 48, 240));
             row.Bind(prices.TransferCargo, n);
-            if (n == 1) MenuKit.FocusOnShow(o.GetComponent<Panel>()!, row);
+            if (n == 1) UiKit.FocusOnShow(o.GetComponent<Panel>()!, row);
             var r = row.Owner;
-            var badge = MenuKit.Panel(r, "ContractBadge" + n, MenuKit.Left, new Vector2(18f, 0f), new Vector2(56f, 52f), MenuKit.Wood, 12f);
-            MenuKit.Label(badge.Owner, "ContractNumber" + n, n.ToString(), MenuKit.Middle, Vector2.Zero, new Vector2(56f, 50f), 30f, Rgba.White, bold: true);
-            prices.QvNameText.Add(MenuKit.Label(r, "ContractName" + n, "", MenuKit.Left, new Vector2(96f, 0f), new Vector2(350f, 50f), 30f, Rgba.White, TextAlign.Left, bold: true));
-            prices.QvPurchaseText.Add(MenuKit.Amount(r, "ContractPrice" + n, MenuKit.Left, new Vector2(470f, 0f), 200f, 46f, 32f, Rgba.White));
-            prices.QvSellText.Add(MenuKit.Amount(r, "ContractReward" + n, MenuKit.Left, new Vector2(690f, 0f), 200f, 46f, 32f, MenuKit.Gold));
-            MenuKit.Icon(r, "ContractGo" + n, "next", MenuKit.Right, new Vector2(-24f, 0f), 40f, MenuKit.Cream);
+            var badge = UiKit.Panel(r, "ContractBadge" + n, UiKit.Left, new Vector2(18f, 0f), new Vector2(56f, 52f), UiPalette.Wood, 12f);
+            UiKit.Label(badge.Owner, "ContractNumber" + n, n.ToString(), UiKit.Middle, Vector2.Zero, new Vector2(56f, 50f), 30f, Rgba.White, bold: true);
+            prices.QvNameText.Add(UiKit.Label(r, "ContractName" + n, "", UiKit.Left, new Vector2(96f, 0f), new Vector2(350f, 50f), 30f, Rgba.White, TextAlign.Left, bold: true));
+            prices.QvPurchaseText.Add(UiKit.Amount(r, "ContractPrice" + n, UiKit.Left, new Vector2(470f, 0f), 200f, 46f, 32f, Rgba.White));
+            prices.QvSellText.Add(UiKit.Amount(r, "ContractReward" + n, UiKit.Left, new Vector2(690f, 0f), 200f, 46f, 32f, UiPalette.Gold));
+            UiKit.Icon(r, "ContractGo" + n, "next", UiKit.Right, new Vector2(-24f, 0f), 40f, UiPalette.Cream);
         }
     }
 
     private static SceneObject LessCash(SceneObject o, QvPriceManager prices)
     {
-        var cover = MenuKit.Cover(o, "ContractLessCash");
-        var card = MenuKit.Panel(cover.Owner, "ContractLessCashCard", MenuKit.Middle, Vector2.Zero, new Vector2(600f, 330f), MenuKit.Popup, 22f);
-        MenuKit.Icon(card.Owner, "ContractLessCashCoin", "coin", MenuKit.Top, new Vector2(0f, 24f), 86f);
-        MenuKit.Label(card.Owner, "ContractLessCashTitle", "Not enough coins", MenuKit.Top, new Vector2(0f, 118f), new Vector2(560f, 54f), 42f, Rgba.White, bold: true);
-        MenuKit.Label(card.Owner, "ContractLessCashText", "Pick a cheaper contract, or watch a video for free coins.", MenuKit.Top,
-            new Vector2(0f, 174f), new Vector2(560f, 34f), 22f, MenuKit.Cream);
-        MenuKit.Button(card.Owner, "ContractFreeCoins", "Free coins", "video", MenuKit.BottomRight, new Vector2(-32f, -28f), new Vector2(260f, 80f), MenuKit.Orange).Bind(prices.QvShowFreeCoins);
-        var close = MenuKit.Button(card.Owner, "ContractLessCashClose", "Close", "close", MenuKit.BottomLeft, new Vector2(32f, -28f), new Vector2(220f, 80f), MenuKit.Slate);
+        var cover = UiKit.Cover(o, "ContractLessCash");
+        var card = UiKit.Panel(cover.Owner, "ContractLessCashCard", UiKit.Middle, Vector2.Zero, new Vector2(600f, 330f), UiPalette.Popup, 22f);
+        UiKit.Icon(card.Owner, "ContractLessCashCoin", "coin", UiKit.Top, new Vector2(0f, 24f), 86f);
+        UiKit.Label(card.Owner, "ContractLessCashTitle", "Not enough coins", UiKit.Top, new Vector2(0f, 118f), new Vector2(560f, 54f), 42f, Rgba.White, bold: true);
+        UiKit.Label(card.Owner, "ContractLessCashText", "Pick a cheaper contract, or watch a video for free coins.", UiKit.Top,
+            new Vector2(0f, 174f), new Vector2(560f, 34f), 22f, UiPalette.Cream);
+        UiKit.Button(card.Owner, "ContractFreeCoins", "Free coins", "video", UiKit.BottomRight, new Vector2(-32f, -28f), new Vector2(260f, 80f), UiPalette.Orange).Bind(prices.QvShowFreeCoins);
+        var close = UiKit.Button(card.Owner, "ContractLessCashClose", "Close", "close", UiKit.BottomLeft, new Vector2(32f, -28f), new Vector2(220f, 80f), UiPalette.Slate);
         close.Bind(prices.QvHideLessCashPanel);
         cover.BackButton = close;
-        MenuKit.FocusOnShow(cover, close);
+        UiKit.FocusOnShow(cover, close);
         cover.Owner.SetShown(false);
         return cover.Owner;
     }

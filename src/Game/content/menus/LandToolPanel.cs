@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
@@ -25,37 +26,37 @@ internal static class LandToolPanel
         land.QvCurrentPannel = o;
         land.QvNextPannelPannel = parts.CropPanel.Owner;
         land.QvPreviosPanel = parts.TractorShowroom.Owner;
-        var (back, coins) = MenuKit.HeaderBar(o, "Choose land and tool", land.ShowPreviosPanel);
+        var (back, coins) = UiKit.HeaderBar(o, "Choose land and tool", land.ShowPreviosPanel);
         parts.LandPanel.BackButton = back;
         parts.CoinLabels.Add(coins);
 
-        MenuKit.Label(o, "LandStep", "1  Pick a land", MenuKit.TopLeft, new Vector2(80f, 108f), new Vector2(500f, 36f), 26f, MenuKit.Gold, TextAlign.Left, bold: true);
+        UiKit.Label(o, "LandStep", "1  Pick a land", UiKit.TopLeft, new Vector2(80f, 108f), new Vector2(500f, 36f), 26f, UiPalette.Gold, TextAlign.Left, bold: true);
         var marks = new SceneObject[Catalogue.Lands.Count];
         for (int i = 0; i < Catalogue.Lands.Count; i++)
         {
             var l = Catalogue.Lands[i];
-            var card = MenuKit.Button(o, "LandCard" + l.Number, "", "", MenuKit.Top, new Vector2((i - 1) * 380f, 148f), new Vector2(360f, 124f), new Rgba(60, 110, 56, 240));
+            var card = UiKit.Button(o, "LandCard" + l.Number, "", "", UiKit.Top, new Vector2((i - 1) * 380f, 148f), new Vector2(360f, 124f), new Rgba(60, 110, 56, 240));
             card.Bind(land.QvSetPrice, l.Number);
             var c = card.Owner;
-            MenuKit.Icon(c, "LandIcon" + l.Number, "field", MenuKit.Left, new Vector2(18f, 0f), 78f);
-            MenuKit.Label(c, "LandName" + l.Number, l.Name, MenuKit.TopLeft, new Vector2(110f, 20f), new Vector2(240f, 42f), 30f, Rgba.White, TextAlign.Left, bold: true);
-            MenuKit.Label(c, "LandCells" + l.Number, $"{l.Cells} cells", MenuKit.TopLeft, new Vector2(110f, 66f), new Vector2(240f, 34f), 22f, MenuKit.Cream, TextAlign.Left);
+            UiKit.Icon(c, "LandIcon" + l.Number, "field", UiKit.Left, new Vector2(18f, 0f), 78f);
+            UiKit.Label(c, "LandName" + l.Number, l.Name, UiKit.TopLeft, new Vector2(110f, 20f), new Vector2(240f, 42f), 30f, Rgba.White, TextAlign.Left, bold: true);
+            UiKit.Label(c, "LandCells" + l.Number, $"{l.Cells} cells", UiKit.TopLeft, new Vector2(110f, 66f), new Vector2(240f, 34f), 22f, UiPalette.Cream, TextAlign.Left);
             marks[i] = Mark(c, "LandChosen" + l.Number);
         }
         land.QvBtn1 = marks[0];
         land.QvBtn2 = marks[1];
         land.QvBtn3 = marks[2];
 
-        MenuKit.Label(o, "ToolStep", "2  Pick a tool", MenuKit.TopLeft, new Vector2(80f, 300f), new Vector2(500f, 36f), 26f, MenuKit.Gold, TextAlign.Left, bold: true);
+        UiKit.Label(o, "ToolStep", "2  Pick a tool", UiKit.TopLeft, new Vector2(80f, 300f), new Vector2(500f, 36f), 26f, UiPalette.Gold, TextAlign.Left, bold: true);
         for (int i = 0; i < Catalogue.ToolNames.Count; i++)
         {
             int tool = i + 1;
-            var card = MenuKit.Card(o, "ToolCard" + tool, MenuKit.Top, new Vector2((i - 2) * 236f, 340f), new Vector2(220f, 300f), ToolColors[i],
+            var card = UiKit.Card(o, "ToolCard" + tool, UiKit.Top, new Vector2((i - 2) * 236f, 340f), new Vector2(220f, 300f), ToolColors[i],
                 Catalogue.ToolNames[i], ToolLines[i], "tractor", 84f);
             card.Bind(land.ShowNextPanel, tool);
-            if (tool == 1) MenuKit.FocusOnShow(parts.LandPanel, card);
-            var reward = MenuKit.Panel(card.Owner, "ToolRewardBack" + tool, MenuKit.Bottom, new Vector2(0f, -14f), new Vector2(180f, 50f), new Rgba(0, 0, 0, 120), 25f);
-            land.QvSellText.Add(MenuKit.Amount(reward.Owner, "ToolReward" + tool, MenuKit.Left, new Vector2(14f, 0f), 160f, 40f, 30f, MenuKit.Gold));
+            if (tool == 1) UiKit.FocusOnShow(parts.LandPanel, card);
+            var reward = UiKit.Panel(card.Owner, "ToolRewardBack" + tool, UiKit.Bottom, new Vector2(0f, -14f), new Vector2(180f, 50f), new Rgba(0, 0, 0, 120), 25f);
+            land.QvSellText.Add(UiKit.Amount(reward.Owner, "ToolReward" + tool, UiKit.Left, new Vector2(14f, 0f), 160f, 40f, 30f, UiPalette.Gold));
         }
     }
 
@@ -64,10 +65,10 @@ internal static class LandToolPanel
         var outline = new SceneObject(name, card).AddComponent<Panel>();
         outline.Stretch(-6f, -6f, -6f, -6f);
         outline.Color = Rgba.Clear;
-        outline.Outline = MenuKit.Gold;
+        outline.Outline = UiPalette.Gold;
         outline.Corner = 18f;
-        var badge = MenuKit.Panel(outline.Owner, name + "Badge", MenuKit.TopRight, new Vector2(-12f, 12f), new Vector2(44f, 44f), MenuKit.Gold, 22f);
-        MenuKit.Icon(badge.Owner, name + "Check", "check", MenuKit.Middle, Vector2.Zero, 30f, new Rgba(40, 60, 30));
+        var badge = UiKit.Panel(outline.Owner, name + "Badge", UiKit.TopRight, new Vector2(-12f, 12f), new Vector2(44f, 44f), UiPalette.Gold, 22f);
+        UiKit.Icon(badge.Owner, name + "Check", "check", UiKit.Middle, Vector2.Zero, 30f, new Rgba(40, 60, 30));
         outline.Owner.SetShown(false);
         return outline.Owner;
     }

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content.Services;
@@ -58,24 +59,24 @@ internal static class MainMenuScene
     /// <summary>Every screen, in drawing order, hidden but for the reveal's loading panel.</summary>
     private static void Screens(MenuParts parts)
     {
-        var canvas = MenuKit.Canvas("MenuCanvas", 10);
+        var canvas = UiKit.Canvas("MenuCanvas", 10);
         parts.Canvas = canvas.Owner;
         var c = canvas.Owner;
-        parts.MainPanel = MenuKit.Screen(c, "GxMainMenuPanel");
-        parts.ModePanel = MenuKit.Screen(c, "GxModeSelectionPanel");
-        parts.TractorShowroom = MenuKit.Screen(c, "TractorShowroomPanel");
-        parts.TrolleyShowroom = MenuKit.Screen(c, "TrolleyShowroomPanel");
-        parts.CargoTypePanel = MenuKit.Screen(c, "CargoTypePanel");
-        parts.DifficultyPanel = MenuKit.Screen(c, "DifficultyPanel");
-        parts.ContractPanel = MenuKit.Screen(c, "ContractPanel");
-        parts.LandPanel = MenuKit.Screen(c, "LandToolPanel");
-        parts.CropPanel = MenuKit.Screen(c, "CropPanel");
-        parts.SettingsCover = MenuKit.Cover(c, "GxSettingPanel");
-        parts.ExitCover = MenuKit.Cover(c, "GxExitGamePanel");
-        parts.LoadingPanel = MenuKit.Cover(c, "GxLoadingPanel");
-        var popups = MenuKit.Canvas("PopupCanvas", 40);
+        parts.MainPanel = UiKit.Screen(c, "GxMainMenuPanel");
+        parts.ModePanel = UiKit.Screen(c, "GxModeSelectionPanel");
+        parts.TractorShowroom = UiKit.Screen(c, "TractorShowroomPanel");
+        parts.TrolleyShowroom = UiKit.Screen(c, "TrolleyShowroomPanel");
+        parts.CargoTypePanel = UiKit.Screen(c, "CargoTypePanel");
+        parts.DifficultyPanel = UiKit.Screen(c, "DifficultyPanel");
+        parts.ContractPanel = UiKit.Screen(c, "ContractPanel");
+        parts.LandPanel = UiKit.Screen(c, "LandToolPanel");
+        parts.CropPanel = UiKit.Screen(c, "CropPanel");
+        parts.SettingsCover = UiKit.Cover(c, "GxSettingPanel");
+        parts.ExitCover = UiKit.Cover(c, "GxExitGamePanel");
+        parts.LoadingPanel = UiKit.Cover(c, "GxLoadingPanel");
+        var popups = UiKit.Canvas("PopupCanvas", 40);
         parts.PopupCanvas = popups.Owner;
-        parts.VideoPopup = MenuKit.Cover(popups.Owner, "QvRewardedVideoPanel");
+        parts.VideoPopup = UiKit.Cover(popups.Owner, "QvRewardedVideoPanel");
         foreach (var screen in new[] { parts.MainPanel, parts.ModePanel, parts.TractorShowroom, parts.TrolleyShowroom, parts.CargoTypePanel,
                      parts.DifficultyPanel, parts.ContractPanel, parts.LandPanel, parts.CropPanel, parts.SettingsCover, parts.ExitCover, parts.VideoPopup })
             screen.Owner.SetShown(false);

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
@@ -26,51 +27,51 @@ internal static class MainPanelBuilder
     private static void Main(MenuParts parts, QvMainMenu menu, QvCashReward wallet)
     {
         var screen = parts.MainPanel.Owner;
-        var titleCard = MenuKit.Panel(screen, "TitleCard", MenuKit.TopLeft, new Vector2(40f, 36f), new Vector2(520f, 150f), MenuKit.Header, 22f);
-        MenuKit.Label(titleCard.Owner, "GameTitle", "Furrow & Freight", MenuKit.Top, new Vector2(0f, 16f), new Vector2(500f, 74f), 62f, MenuKit.Gold, bold: true);
-        MenuKit.Label(titleCard.Owner, "GameSubtitle", "Tractor cargo runs and farm work", MenuKit.Top, new Vector2(0f, 92f), new Vector2(500f, 40f), 26f, MenuKit.Cream);
+        var titleCard = UiKit.Panel(screen, "TitleCard", UiKit.TopLeft, new Vector2(40f, 36f), new Vector2(520f, 150f), UiPalette.Header, 22f);
+        UiKit.Label(titleCard.Owner, "GameTitle", "Furrow & Freight", UiKit.Top, new Vector2(0f, 16f), new Vector2(500f, 74f), 62f, UiPalette.Gold, bold: true);
+        UiKit.Label(titleCard.Owner, "GameSubtitle", "Tractor cargo runs and farm work", UiKit.Top, new Vector2(0f, 92f), new Vector2(500f, 40f), 26f, UiPalette.Cream);
 
-        var play = MenuKit.Button(screen, "PlayButton", "PLAY", "play", MenuKit.TopLeft, new Vector2(40f, 226f), new Vector2(520f, 124f), MenuKit.Green, 54f);
+        var play = UiKit.Button(screen, "PlayButton", "PLAY", "play", UiKit.TopLeft, new Vector2(40f, 226f), new Vector2(520f, 124f), UiPalette.Green, 54f);
         play.Bind(menu.QvPlayButtonPress);
-        MenuKit.FocusOnShow(parts.MainPanel, play);
+        UiKit.FocusOnShow(parts.MainPanel, play);
 
-        var row = MenuKit.Panel(screen, "MenuButtons", MenuKit.TopLeft, new Vector2(40f, 382f), new Vector2(520f, 150f), MenuKit.Header, 22f);
-        var settings = SmallButton(row.Owner, "SettingsButton", "Settings", "settings", 0, MenuKit.Slate);
+        var row = UiKit.Panel(screen, "MenuButtons", UiKit.TopLeft, new Vector2(40f, 382f), new Vector2(520f, 150f), UiPalette.Header, 22f);
+        var settings = SmallButton(row.Owner, "SettingsButton", "Settings", "settings", 0, UiPalette.Slate);
         settings.Bind(menu.GxShowGameSetting);
-        SmallButton(row.Owner, "RateButton", "Rate", "star", 1, MenuKit.Orange).Bind(menu.GxRateGameButtonPress);
-        SmallButton(row.Owner, "PrivacyButton", "Privacy", "info", 2, MenuKit.Blue).Bind(menu.GxPrivacyPolicy);
-        var quit = SmallButton(row.Owner, "QuitButton", "Quit", "close", 3, MenuKit.Red);
+        SmallButton(row.Owner, "RateButton", "Rate", "star", 1, UiPalette.Orange).Bind(menu.GxRateGameButtonPress);
+        SmallButton(row.Owner, "PrivacyButton", "Privacy", "info", 2, UiPalette.Blue).Bind(menu.GxPrivacyPolicy);
+        var quit = SmallButton(row.Owner, "QuitButton", "Quit", "close", 3, UiPalette.Red);
         quit.Bind(menu.GxQuitGame);
         // Escape on the main panel asks whether to quit.
         parts.MainPanel.BackButton = quit;
 
-        parts.CoinLabels.Add(MenuKit.CoinBadge(screen, "MainCoins", MenuKit.TopRight, new Vector2(-132f, 120f), new Vector2(230f, 68f)));
-        var free = MenuKit.Button(screen, "FreeCoinsButton", "", "video", MenuKit.TopRight, new Vector2(-40f, 120f), new Vector2(80f, 68f), MenuKit.Orange);
+        parts.CoinLabels.Add(UiKit.CoinBadge(screen, "MainCoins", UiKit.TopRight, new Vector2(-132f, 120f), new Vector2(230f, 68f)));
+        var free = UiKit.Button(screen, "FreeCoinsButton", "", "video", UiKit.TopRight, new Vector2(-40f, 120f), new Vector2(80f, 68f), UiPalette.Orange);
         free.Pivot = new Vector2(1f, 0.5f);
         free.Bind(wallet.QvShowVideoPopUp);
-        MenuKit.Label(screen, "FreeCoinsHint", "+500 free coins", MenuKit.TopRight, new Vector2(-40f, 160f), new Vector2(320f, 30f), 22f, MenuKit.Gold, TextAlign.Right);
+        UiKit.Label(screen, "FreeCoinsHint", "+500 free coins", UiKit.TopRight, new Vector2(-40f, 160f), new Vector2(320f, 30f), 22f, UiPalette.Gold, TextAlign.Right);
 
         MoreGames(screen);
     }
 
     private static Button SmallButton(SceneObject row, string name, string caption, string icon, int column, Rgba color)
     {
-        var b = MenuKit.Button(row, name, "", icon, MenuKit.TopLeft, new Vector2(22f + column * 124f, 14f), new Vector2(104f, 90f), color);
-        MenuKit.Label(row, name + "Caption", caption, MenuKit.TopLeft, new Vector2(22f + column * 124f, 108f), new Vector2(104f, 30f), 22f, MenuKit.Cream);
+        var b = UiKit.Button(row, name, "", icon, UiKit.TopLeft, new Vector2(22f + column * 124f, 14f), new Vector2(104f, 90f), color);
+        UiKit.Label(row, name + "Caption", caption, UiKit.TopLeft, new Vector2(22f + column * 124f, 108f), new Vector2(104f, 30f), 22f, UiPalette.Cream);
         return b;
     }
 
     private static void MoreGames(SceneObject screen)
     {
-        var strip = MenuKit.Panel(screen, "MoreGames", MenuKit.BottomRight, new Vector2(-40f, -30f), new Vector2(520f, 132f), MenuKit.Header, 22f);
-        MenuKit.Label(strip.Owner, "MoreGamesTitle", "More games", MenuKit.Top, new Vector2(0f, 8f), new Vector2(480f, 32f), 24f, MenuKit.Cream, bold: true);
+        var strip = UiKit.Panel(screen, "MoreGames", UiKit.BottomRight, new Vector2(-40f, -30f), new Vector2(520f, 132f), UiPalette.Header, 22f);
+        UiKit.Label(strip.Owner, "MoreGamesTitle", "More games", UiKit.Top, new Vector2(0f, 8f), new Vector2(480f, 32f), 24f, UiPalette.Cream, bold: true);
         var icons = strip.Owner.AddComponent<QvIconAd>();
         Action[] open = [icons.QvOpenPromoGame1, icons.QvOpenPromoGame2, icons.QvOpenPromoGame3, icons.QvOpenPromoGame4, icons.QvOpenPromoGame5];
         string[] glyphs = ["tractor", "field", "trolley", "star", "gift"];
-        Rgba[] faces = [MenuKit.Red, MenuKit.Green, MenuKit.Blue, MenuKit.Orange, new Rgba(140, 84, 170)];
+        Rgba[] faces = [UiPalette.Red, UiPalette.Green, UiPalette.Blue, UiPalette.Orange, new Rgba(140, 84, 170)];
         for (int i = 0; i < open.Length; i++)
         {
-            var b = MenuKit.Button(strip.Owner, "PromoGame" + (i + 1), "", glyphs[i], MenuKit.TopLeft, new Vector2(24f + i * 96f, 46f), new Vector2(80f, 72f), faces[i]);
+            var b = UiKit.Button(strip.Owner, "PromoGame" + (i + 1), "", glyphs[i], UiKit.TopLeft, new Vector2(24f + i * 96f, 46f), new Vector2(80f, 72f), faces[i]);
             b.Bind(open[i]);
         }
     }
@@ -80,9 +81,9 @@ internal static class MainPanelBuilder
         var cover = parts.LoadingPanel;
         cover.Color = new Rgba(20, 38, 26, 240);
         var o = cover.Owner;
-        MenuKit.Icon(o, "LoadingTractor", "tractor", MenuKit.Middle, new Vector2(0f, -130f), 150f);
-        MenuKit.Label(o, "LoadingTitle", "Furrow & Freight", MenuKit.Middle, new Vector2(0f, 10f), new Vector2(900f, 90f), 72f, MenuKit.Gold, bold: true);
-        MenuKit.Label(o, "LoadingText", "Warming up the engines...", MenuKit.Middle, new Vector2(0f, 90f), new Vector2(900f, 44f), 30f, MenuKit.Cream);
+        UiKit.Icon(o, "LoadingTractor", "tractor", UiKit.Middle, new Vector2(0f, -130f), 150f);
+        UiKit.Label(o, "LoadingTitle", "Furrow & Freight", UiKit.Middle, new Vector2(0f, 10f), new Vector2(900f, 90f), 72f, UiPalette.Gold, bold: true);
+        UiKit.Label(o, "LoadingText", "Warming up the engines...", UiKit.Middle, new Vector2(0f, 90f), new Vector2(900f, 44f), 30f, UiPalette.Cream);
     }
 
     private static void Settings(MenuParts parts, QvMainMenu menu, SceneObject settingsHost)
@@ -90,37 +91,37 @@ internal static class MainPanelBuilder
         var cover = parts.SettingsCover;
         SettingsPanelPrefab.Build(cover.Owner, settingsHost);
         var panel = cover.Owner.FindChild("SettingsPanel")!;
-        var close = MenuKit.Button(panel, "SettingsClose", "", "close", MenuKit.TopRight, new Vector2(-16f, 16f), new Vector2(64f, 56f), MenuKit.Red);
+        var close = UiKit.Button(panel, "SettingsClose", "", "close", UiKit.TopRight, new Vector2(-16f, 16f), new Vector2(64f, 56f), UiPalette.Red);
         close.Bind(menu.GxHideGameSetting);
         cover.BackButton = close;
-        MenuKit.FocusOnShow(cover, close);
+        UiKit.FocusOnShow(cover, close);
     }
 
     private static void Exit(MenuParts parts, QvMainMenu menu)
     {
-        var card = MenuKit.Panel(parts.ExitCover.Owner, "ExitCard", MenuKit.Middle, Vector2.Zero, new Vector2(560f, 290f), MenuKit.Popup, 22f);
-        MenuKit.Label(card.Owner, "ExitTitle", "Leave the farm?", MenuKit.Top, new Vector2(0f, 30f), new Vector2(520f, 56f), 44f, Rgba.White, bold: true);
-        MenuKit.Label(card.Owner, "ExitText", "Your coins and vehicles are saved.", MenuKit.Top, new Vector2(0f, 96f), new Vector2(520f, 36f), 24f, MenuKit.Cream);
-        MenuKit.Button(card.Owner, "ExitYes", "Quit", "close", MenuKit.BottomLeft, new Vector2(40f, -34f), new Vector2(220f, 80f), MenuKit.Red).Bind(menu.GxYesClick);
-        var no = MenuKit.Button(card.Owner, "ExitNo", "Stay", "check", MenuKit.BottomRight, new Vector2(-40f, -34f), new Vector2(220f, 80f), MenuKit.Green);
+        var card = UiKit.Panel(parts.ExitCover.Owner, "ExitCard", UiKit.Middle, Vector2.Zero, new Vector2(560f, 290f), UiPalette.Popup, 22f);
+        UiKit.Label(card.Owner, "ExitTitle", "Leave the farm?", UiKit.Top, new Vector2(0f, 30f), new Vector2(520f, 56f), 44f, Rgba.White, bold: true);
+        UiKit.Label(card.Owner, "ExitText", "Your coins and vehicles are saved.", UiKit.Top, new Vector2(0f, 96f), new Vector2(520f, 36f), 24f, UiPalette.Cream);
+        UiKit.Button(card.Owner, "ExitYes", "Quit", "close", UiKit.BottomLeft, new Vector2(40f, -34f), new Vector2(220f, 80f), UiPalette.Red).Bind(menu.GxYesClick);
+        var no = UiKit.Button(card.Owner, "ExitNo", "Stay", "check", UiKit.BottomRight, new Vector2(-40f, -34f), new Vector2(220f, 80f), UiPalette.Green);
         no.Bind(menu.GxNoClick);
         parts.ExitCover.BackButton = no;
-        MenuKit.FocusOnShow(parts.ExitCover, no);
+        UiKit.FocusOnShow(parts.ExitCover, no);
     }
 
     private static void VideoPopup(MenuParts parts, QvCashReward wallet)
     {
         var cover = parts.VideoPopup;
-        var card = MenuKit.Panel(cover.Owner, "VideoCard", MenuKit.Middle, Vector2.Zero, new Vector2(600f, 360f), MenuKit.Popup, 22f);
-        MenuKit.Icon(card.Owner, "VideoGift", "gift", MenuKit.Top, new Vector2(0f, 24f), 96f);
-        MenuKit.Label(card.Owner, "VideoTitle", "Free coins!", MenuKit.Top, new Vector2(0f, 126f), new Vector2(560f, 54f), 44f, MenuKit.Gold, bold: true);
-        var text = MenuKit.Label(card.Owner, "VideoText", $"Watch a short video and get {AdsManager.MainMenuVideoCoins} coins.", MenuKit.Top,
-            new Vector2(0f, 184f), new Vector2(540f, 40f), 26f, MenuKit.Cream);
+        var card = UiKit.Panel(cover.Owner, "VideoCard", UiKit.Middle, Vector2.Zero, new Vector2(600f, 360f), UiPalette.Popup, 22f);
+        UiKit.Icon(card.Owner, "VideoGift", "gift", UiKit.Top, new Vector2(0f, 24f), 96f);
+        UiKit.Label(card.Owner, "VideoTitle", "Free coins!", UiKit.Top, new Vector2(0f, 126f), new Vector2(560f, 54f), 44f, UiPalette.Gold, bold: true);
+        var text = UiKit.Label(card.Owner, "VideoText", $"Watch a short video and get {AdsManager.MainMenuVideoCoins} coins.", UiKit.Top,
+            new Vector2(0f, 184f), new Vector2(540f, 40f), 26f, UiPalette.Cream);
         text.Wrap = true;
-        var watch = MenuKit.Button(card.Owner, "VideoWatch", "Watch", "video", MenuKit.BottomRight, new Vector2(-36f, -30f), new Vector2(240f, 80f), MenuKit.Green);
+        var watch = UiKit.Button(card.Owner, "VideoWatch", "Watch", "video", UiKit.BottomRight, new Vector2(-36f, -30f), new Vector2(240f, 80f), UiPalette.Green);
         watch.Bind(wallet.QvWatchVideo);
-        MenuKit.FocusOnShow(cover, watch);
-        var skip = MenuKit.Button(card.Owner, "VideoSkip", "Close", "close", MenuKit.BottomLeft, new Vector2(36f, -30f), new Vector2(220f, 80f), MenuKit.Slate);
+        UiKit.FocusOnShow(cover, watch);
+        var skip = UiKit.Button(card.Owner, "VideoSkip", "Close", "close", UiKit.BottomLeft, new Vector2(36f, -30f), new Vector2(220f, 80f), UiPalette.Slate);
         skip.Bind(wallet.QvSkipVideo);
         cover.BackButton = skip;
     }

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Rendering;
@@ -40,9 +41,9 @@ internal static class SplashScene
         MenuModels.Place(world, "SplashBarn", Buildings.Barn(), new Vector3(-9f, 0f, 14f), 170f);
         MenuModels.Place(world, "SplashTree", Nature.Oak(), new Vector3(8f, 0f, 12f), 0f, 1.2f);
 
-        var canvas = MenuKit.Canvas("SplashCanvas", 10);
-        var band = MenuKit.Panel(canvas.Owner, "SplashBand", MenuKit.Bottom, new Vector2(0f, -70f), new Vector2(900f, 170f), MenuKit.Header, 26f);
-        MenuKit.Label(band.Owner, "SplashTitle", "Furrow & Freight", MenuKit.Top, new Vector2(0f, 18f), new Vector2(860f, 90f), 80f, MenuKit.Gold, bold: true);
-        MenuKit.Label(band.Owner, "SplashSubtitle", "A tractor game of cargo and fields", MenuKit.Top, new Vector2(0f, 110f), new Vector2(860f, 40f), 28f, MenuKit.Cream);
+        var canvas = UiKit.Canvas("SplashCanvas", 10);
+        var band = UiKit.Panel(canvas.Owner, "SplashBand", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(900f, 170f), UiPalette.Header, 26f);
+        UiKit.Label(band.Owner, "SplashTitle", "Furrow & Freight", UiKit.Top, new Vector2(0f, 18f), new Vector2(860f, 90f), 80f, UiPalette.Gold, bold: true);
+        UiKit.Label(band.Owner, "SplashSubtitle", "A tractor game of cargo and fields", UiKit.Top, new Vector2(0f, 110f), new Vector2(860f, 40f), 28f, UiPalette.Cream);
     }
 }

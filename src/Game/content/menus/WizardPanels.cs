@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
@@ -29,15 +30,15 @@ internal static class WizardPanels
         mode.QvPreviosPannel = parts.MainPanel.Owner;
         mode.QvMainMenuCamera = parts.MainMenuCamera;
         mode.QvTractorSelectionCamera = parts.TractorCamera;
-        var (back, coins) = MenuKit.HeaderBar(o, "Choose a mode", mode.QvShowPreviosPanel);
+        var (back, coins) = UiKit.HeaderBar(o, "Choose a mode", mode.QvShowPreviosPanel);
         parts.ModePanel.BackButton = back;
         parts.CoinLabels.Add(coins);
         var size = new Vector2(440f, 400f);
-        var cargo = MenuKit.Card(o, "CargoModeCard", MenuKit.Middle, new Vector2(-240f, 50f), size, new Rgba(52, 112, 180), "Cargo transport",
+        var cargo = UiKit.Card(o, "CargoModeCard", UiKit.Middle, new Vector2(-240f, 50f), size, new Rgba(52, 112, 180), "Cargo transport",
             "Tow a loaded trolley through the checkpoints to the finish. Don't drop the load!", "trolley", 130f);
         cargo.Bind(mode.QvSelectMode, 1);
-        MenuKit.FocusOnShow(parts.ModePanel, cargo);
-        MenuKit.Card(o, "FarmingModeCard", MenuKit.Middle, new Vector2(240f, 50f), size, new Rgba(70, 150, 64), "Farming",
+        UiKit.FocusOnShow(parts.ModePanel, cargo);
+        UiKit.Card(o, "FarmingModeCard", UiKit.Middle, new Vector2(240f, 50f), size, new Rgba(70, 150, 64), "Farming",
             "Work a field with one tool until 95 % of it is done.", "field", 130f).Bind(mode.QvSelectMode, 2);
     }
 
@@ -48,7 +49,7 @@ internal static class WizardPanels
         types.QvNextPanel = parts.DifficultyPanel.Owner;
         types.QvCurrentPannel = o;
         types.QvPreviosPannel = parts.TrolleyShowroom.Owner;
-        var (back, coins) = MenuKit.HeaderBar(o, "Choose your cargo", types.QvShowPreviosPanel);
+        var (back, coins) = UiKit.HeaderBar(o, "Choose your cargo", types.QvShowPreviosPanel);
         parts.CargoTypePanel.BackButton = back;
         parts.CoinLabels.Add(coins);
         var size = new Vector2(286f, 330f);
@@ -56,9 +57,9 @@ internal static class WizardPanels
         {
             var t = Catalogue.CargoTypes[i];
             float x = (i - 1.5f) * 302f;
-            var card = MenuKit.Card(o, "CargoTypeCard" + t.Number, MenuKit.Middle, new Vector2(x, 60f), size, CargoColors[i], t.Name, t.Details, CargoIcons[i], 110f);
+            var card = UiKit.Card(o, "CargoTypeCard" + t.Number, UiKit.Middle, new Vector2(x, 60f), size, CargoColors[i], t.Name, t.Details, CargoIcons[i], 110f);
             card.Bind(types.QvSelectCargoType, t.Number);
-            if (i == 0) MenuKit.FocusOnShow(parts.CargoTypePanel, card);
+            if (i == 0) UiKit.FocusOnShow(parts.CargoTypePanel, card);
         }
     }
 
@@ -70,7 +71,7 @@ internal static class WizardPanels
         difficulty.QvPreviousPanel = parts.CargoTypePanel.Owner;
         difficulty.QvNextPanel = parts.ContractPanel.Owner;
         parts.Difficulty = difficulty;
-        var (back, coins) = MenuKit.HeaderBar(o, "Choose a difficulty", difficulty.QvShowPreviosPanel);
+        var (back, coins) = UiKit.HeaderBar(o, "Choose a difficulty", difficulty.QvShowPreviosPanel);
         parts.DifficultyPanel.BackButton = back;
         parts.CoinLabels.Add(coins);
         string[] names = ["Easy", "Medium", "Hard"];
@@ -84,14 +85,14 @@ internal static class WizardPanels
         var size = new Vector2(360f, 360f);
         for (int i = 0; i < 3; i++)
         {
-            var card = MenuKit.Card(o, "DifficultyCard" + (i + 1), MenuKit.Middle, new Vector2((i - 1) * 390f, 60f), size, colors[i], names[i], lines[i], "", 0f);
+            var card = UiKit.Card(o, "DifficultyCard" + (i + 1), UiKit.Middle, new Vector2((i - 1) * 390f, 60f), size, colors[i], names[i], lines[i], "", 0f);
             // One star per level of difficulty above the title.
             for (int s = 0; s <= i; s++)
-                MenuKit.Icon(card.Owner, $"DifficultyStar{i + 1}_{s}", "star", MenuKit.Top, new Vector2((s - i * 0.5f) * 86f, 30f), 80f);
+                UiKit.Icon(card.Owner, $"DifficultyStar{i + 1}_{s}", "star", UiKit.Top, new Vector2((s - i * 0.5f) * 86f, 30f), 80f);
             card.Owner.FindChild(card.Owner.Name + "Title")!.GetComponent<Label>()!.Offset = new Vector2(0f, 130f);
             card.Owner.FindChild(card.Owner.Name + "Text")!.GetComponent<Label>()!.Offset = new Vector2(0f, 180f);
             card.Bind(difficulty.QvSelectDifficulty, i + 1);
-            if (i == 0) MenuKit.FocusOnShow(parts.DifficultyPanel, card);
+            if (i == 0) UiKit.FocusOnShow(parts.DifficultyPanel, card);
         }
     }
 
@@ -102,17 +103,17 @@ internal static class WizardPanels
         crop.QvCurrentPannel = o;
         crop.QvPreviosPannel = parts.LandPanel.Owner;
         crop.QvNextPannel = parts.Yard;
-        var (back, coins) = MenuKit.HeaderBar(o, "Choose a crop", crop.QvShowPreviosPanel);
+        var (back, coins) = UiKit.HeaderBar(o, "Choose a crop", crop.QvShowPreviosPanel);
         parts.CropPanel.BackButton = back;
         parts.CoinLabels.Add(coins);
         string[] lines = ["Golden ears for the mill.", "Tall green rows of maize.", "Bright faces turned to the sun.", "Big orange pumpkins for the market."];
         var size = new Vector2(286f, 290f);
         for (int i = 0; i < Catalogue.CropNames.Count; i++)
         {
-            var card = MenuKit.Card(o, "CropCard" + (i + 1), MenuKit.Middle, new Vector2((i - 1.5f) * 302f, 60f), size, CropColors[i], Catalogue.CropNames[i], lines[i], "", 110f);
+            var card = UiKit.Card(o, "CropCard" + (i + 1), UiKit.Middle, new Vector2((i - 1.5f) * 302f, 60f), size, CropColors[i], Catalogue.CropNames[i], lines[i], "", 110f);
             CropEmblems.Draw(card.Owner, i + 1, new Vector2(0f, 22f), 110f);
             card.Bind(crop.QvSelectCrop, i + 1);
-            if (i == 0) MenuKit.FocusOnShow(parts.CropPanel, card);
+            if (i == 0) UiKit.FocusOnShow(parts.CropPanel, card);
         }
     }
 }

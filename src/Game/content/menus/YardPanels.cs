@@ -1,3 +1,4 @@
+using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Character;
@@ -17,32 +18,32 @@ internal static class YardPanels
         canvas.SortOrder = 20;
         canvas.Stretch();
         o.AddComponent<CharacterControlsCanvas>();
-        var hint = MenuKit.Panel(o, "YardHint", MenuKit.TopLeft, new Vector2(40f, 24f), new Vector2(800f, 92f), MenuKit.Header, 20f);
-        MenuKit.Label(hint.Owner, "YardHintTitle", "Walk to the glowing marker by the trolley", MenuKit.Top, new Vector2(0f, 10f), new Vector2(780f, 42f), 30f, MenuKit.Gold, bold: true);
-        MenuKit.Label(hint.Owner, "YardHintKeys", "W A S D or the left stick to walk  ·  drag with the right mouse button to look", MenuKit.Top,
-            new Vector2(0f, 54f), new Vector2(780f, 30f), 20f, MenuKit.Cream);
+        var hint = UiKit.Panel(o, "YardHint", UiKit.TopLeft, new Vector2(40f, 24f), new Vector2(800f, 92f), UiPalette.Header, 20f);
+        UiKit.Label(hint.Owner, "YardHintTitle", "Walk to the glowing marker by the trolley", UiKit.Top, new Vector2(0f, 10f), new Vector2(780f, 42f), 30f, UiPalette.Gold, bold: true);
+        UiKit.Label(hint.Owner, "YardHintKeys", "W A S D or the left stick to walk  ·  drag with the right mouse button to look", UiKit.Top,
+            new Vector2(0f, 54f), new Vector2(780f, 30f), 20f, UiPalette.Cream);
         return o;
     }
 
     /// <summary>The yard canvas with the skip panel and the loading panel, both hidden.</summary>
     public static void Build(SceneObject yard, QvCargoLoadingScene controller)
     {
-        var canvas = MenuKit.Canvas("YardCanvas", 30, yard);
+        var canvas = UiKit.Canvas("YardCanvas", 30, yard);
 
-        var skip = MenuKit.Screen(canvas.Owner, "QvSkipPanel");
-        var banner = MenuKit.Panel(skip.Owner, "CutSceneBanner", MenuKit.TopLeft, new Vector2(40f, 24f), new Vector2(700f, 70f), MenuKit.Header, 20f);
-        MenuKit.Label(banner.Owner, "CutSceneText", "The trader loads your trolley...", MenuKit.Middle, Vector2.Zero, new Vector2(680f, 56f), 32f, Rgba.White, bold: true);
-        var skipButton = MenuKit.Button(skip.Owner, "SkipButton", "SKIP", "next", MenuKit.BottomRight, new Vector2(-40f, -40f), new Vector2(230f, 84f), MenuKit.Orange, 36f);
+        var skip = UiKit.Screen(canvas.Owner, "QvSkipPanel");
+        var banner = UiKit.Panel(skip.Owner, "CutSceneBanner", UiKit.TopLeft, new Vector2(40f, 24f), new Vector2(700f, 70f), UiPalette.Header, 20f);
+        UiKit.Label(banner.Owner, "CutSceneText", "The trader loads your trolley...", UiKit.Middle, Vector2.Zero, new Vector2(680f, 56f), 32f, Rgba.White, bold: true);
+        var skipButton = UiKit.Button(skip.Owner, "SkipButton", "SKIP", "next", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(230f, 84f), UiPalette.Orange, 36f);
         skipButton.Bind(controller.QvSkipButtonPress);
         skip.BackButton = skipButton;
         skip.Owner.SetShown(false);
         controller.QvSkipPanel = skip.Owner;
 
-        var loading = MenuKit.Cover(canvas.Owner, "QvLoadingPanel", new Rgba(20, 38, 26, 245));
-        MenuKit.Icon(loading.Owner, "YardLoadingIcon", "trolley", MenuKit.Middle, new Vector2(0f, -120f), 150f);
-        MenuKit.Label(loading.Owner, "YardLoadingTitle", "Loading the level...", MenuKit.Middle, new Vector2(0f, 10f), new Vector2(900f, 80f), 60f, MenuKit.Gold, bold: true);
-        MenuKit.Label(loading.Owner, "YardLoadingTip", "Tip: gentle throttle and early braking keep you on the road.", MenuKit.Middle,
-            new Vector2(0f, 84f), new Vector2(1000f, 40f), 26f, MenuKit.Cream);
+        var loading = UiKit.Cover(canvas.Owner, "QvLoadingPanel", UiPalette.CoverFace);
+        UiKit.Icon(loading.Owner, "YardLoadingIcon", "trolley", UiKit.Middle, new Vector2(0f, -120f), 150f);
+        UiKit.Label(loading.Owner, "YardLoadingTitle", "Loading the level...", UiKit.Middle, new Vector2(0f, 10f), new Vector2(900f, 80f), 60f, UiPalette.Gold, bold: true);
+        UiKit.Label(loading.Owner, "YardLoadingTip", "Tip: gentle throttle and early braking keep you on the road.", UiKit.Middle,
+            new Vector2(0f, 84f), new Vector2(1000f, 40f), 26f, UiPalette.Cream);
         loading.Owner.SetShown(false);
         controller.QvLoadingPanel = loading.Owner;
     }

@@ -3,7 +3,9 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Play;
-using static FurrowFreight.Game.Content.Play.UiKit;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Content.Play;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Play;
-using static FurrowFreight.Game.Content.Play.UiKit;
+using FurrowFreight.Game.UI;
+using static FurrowFreight.Game.UI.UiKit;
+using static FurrowFreight.Game.UI.UiPalette;
 
 namespace FurrowFreight.Game.Content.Play;
 
@@ -20,7 +22,7 @@ internal static class GamePlayPanels
         var ui = root.AddComponent<QvPlayUI>();
         parts.PlayUI = ui;
 
-        var loading = Cover(root, "QvLoading", new Rgba(14, 22, 18, 235));
+        var loading = Cover(root, "QvLoading", CoverFace);
         Label(loading.Owner, "LoadingText", "Loading...", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80), 48f, bold: true);
         m.QvLoading = loading.Owner;
         loading.Owner.SetShown(false);
@@ -32,7 +34,7 @@ internal static class GamePlayPanels
 
     private static void BuildPause(QvPlayUI ui, SceneObject root)
     {
-        var panel = Centered(root, "QvPausePanel", new Vector2(460, 460), PanelColor);
+        var panel = Modal(root, "QvPausePanel", new Vector2(460, 460));
         Label(panel.Owner, "PauseTitle", "PAUSED", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(400, 60), 44f, bold: true);
         var buttons = Column(panel.Owner, 100, 340, 70, 14,
             ("ResumeButton", "RESUME", ui.QvResumeGame, Green),
@@ -45,7 +47,7 @@ internal static class GamePlayPanels
 
     private static void BuildComplete(QvGameManager m, QvPlayUI ui, SceneObject root)
     {
-        var panel = Centered(root, "QvLevelComplete", new Vector2(600, 470), PanelColor);
+        var panel = Modal(root, "QvLevelComplete", new Vector2(600, 470));
         Label(panel.Owner, "CompleteTitle", "DELIVERED!", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(540, 64), 48f, Gold, bold: true);
         Label(panel.Owner, "RewardCaption", "Reward", new Vector2(0.5f, 0), new Vector2(-120, 110), new Vector2(220, 50), 30f, align: TextAlign.Right);
         m.QvLCScoreText = Label(panel.Owner, "QvLCScoreText", "0", new Vector2(0.5f, 0), new Vector2(120, 110), new Vector2(220, 50), 36f, Gold, TextAlign.Left, true);
@@ -59,7 +61,7 @@ internal static class GamePlayPanels
         m.QvLevelComplete = panel.Owner;
 
         // The offer sits on the panel and opens with it; it is modal so it is answered before the panel's own buttons.
-        var offer = Centered(panel.Owner, "QvLCWatchViseoPopUp", new Vector2(560, 400), PopupColor);
+        var offer = Modal(panel.Owner, "QvLCWatchViseoPopUp", new Vector2(560, 400), Popup);
         offer.Outline = Gold;
         Label(offer.Owner, "OfferTitle", "Double your reward?", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(520, 56), 38f, Gold, bold: true);
         Label(offer.Owner, "OfferText", "Watch a short video and get the reward once more.", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(520, 40), 24f);
@@ -78,8 +80,8 @@ internal static class GamePlayPanels
 
     private static void BuildFail(QvGameManager m, QvPlayUI ui, SceneObject root)
     {
-        var panel = Centered(root, "QvLevelFail", new Vector2(560, 420), PanelColor);
-        Label(panel.Owner, "FailTitle", "LEVEL FAILED", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(500, 64), 46f, new Rgba(255, 120, 100), bold: true);
+        var panel = Modal(root, "QvLevelFail", new Vector2(560, 420));
+        Label(panel.Owner, "FailTitle", "LEVEL FAILED", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(500, 64), 46f, Failure, bold: true);
         Label(panel.Owner, "FailTotalCaption", "Total coins", new Vector2(0.5f, 0), new Vector2(-110, 120), new Vector2(200, 50), 30f, align: TextAlign.Right);
         m.QvFailTotalScoreText = Label(panel.Owner, "QvFailTotalScoreText", "0", new Vector2(0.5f, 0), new Vector2(110, 120), new Vector2(200, 50), 36f, align: TextAlign.Left, bold: true);
         var buttons = Column(panel.Owner, 210, 340, 70, 14,

@@ -2,6 +2,7 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Services;
+using FurrowFreight.Game.UI;
 
 namespace FurrowFreight.Game.Content.Services;
 
@@ -11,7 +12,6 @@ namespace FurrowFreight.Game.Content.Services;
 /// </summary>
 public static class SettingsPanelPrefab
 {
-    private static readonly Rgba MarkerColour = Rgba.Hex(0xF6C945);
     private const float RowLeft = 40f, ButtonLeft = 250f, ButtonWidth = 130f, ButtonHeight = 54f, ButtonGap = 145f;
 
     /// <summary>Builds the panel "SettingsPanel" under a canvas object and returns its settings component.</summary>
@@ -26,8 +26,9 @@ public static class SettingsPanelPrefab
         var panelObject = new SceneObject("SettingsPanel", canvas);
         var panel = panelObject.AddComponent<Panel>();
         panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f));
-        panel.Color = new Rgba(24, 38, 30, 235);
-        panel.Corner = 14f;
+        panel.Color = UiPalette.Face;
+        panel.Outline = UiPalette.Edge;
+        panel.Corner = 16f;
         var settings = (managerHost ?? panelObject).AddComponent<QvSettingManager>();
 
         var title = Text(panelObject, "SettingsTitle", 0, 18, 760, 50, 36f, TextAlign.Center);
@@ -87,7 +88,7 @@ public static class SettingsPanelPrefab
     {
         var marker = new SceneObject(name, panel).AddComponent<Image>();
         marker.Place(Vector2.Zero, new Vector2(ButtonLeft + column * ButtonGap, y + ButtonHeight + 4f), new Vector2(ButtonWidth, 8f), Vector2.Zero);
-        marker.Color = MarkerColour;
+        marker.Color = UiPalette.Gold;
         marker.Corner = 4f;
         marker.Owner.SetShown(false);
         return marker.Owner;

@@ -2,25 +2,14 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 
-namespace FurrowFreight.Game.Content.Menus;
+namespace FurrowFreight.Game.UI;
 
-/// <summary>The menus' look in the 1280x720 reference layout: colours, screens with a header, big buttons, cards and coin badges.</summary>
-internal static class MenuKit
+/// <summary>
+/// Builds the game's UI in the 1280x720 reference layout, one look for every screen: canvases, screens, modal panels
+/// with an opaque face over a dim, labels, buttons, cards, icons and coin badges. Colours come from <see cref="UiPalette"/>.
+/// </summary>
+public static class UiKit
 {
-    public static readonly Rgba Header = new(18, 32, 24, 215);
-    public static readonly Rgba CardColor = new(26, 44, 32, 232);
-    public static readonly Rgba Popup = new(34, 52, 40, 250);
-    public static readonly Rgba Dim = new(6, 12, 8, 150);
-    public static readonly Rgba Green = new(62, 158, 70);
-    public static readonly Rgba Orange = new(228, 134, 34);
-    public static readonly Rgba Red = new(196, 62, 50);
-    public static readonly Rgba Blue = new(46, 116, 196);
-    public static readonly Rgba Wood = new(146, 98, 54);
-    public static readonly Rgba Slate = new(62, 78, 70);
-    public static readonly Rgba Gold = new(255, 212, 84);
-    public static readonly Rgba Cream = new(246, 238, 214);
-    public static readonly Rgba Muted = new(206, 222, 208);
-
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 TopRight = new(1f, 0f);
@@ -31,6 +20,7 @@ internal static class MenuKit
     public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
+    /// <summary>A full-window canvas; higher sort orders draw on top.</summary>
     public static Canvas Canvas(string name, int sortOrder, SceneObject? parent = null)
     {
         var c = new SceneObject(name, parent).AddComponent<Canvas>();
@@ -52,25 +42,42 @@ internal static class MenuKit
         return p;
     }
 
-    /// <summary>A dimmed full-screen cover that takes every click while shown (popups sit on it).</summary>
-    public static Panel Cover(SceneObject parent, string name, Rgba? color = null)
+    /// <summary>A full-screen cover that takes every click while shown (popups sit on it); by default it dims.</summary>
+    public static Panel Cover(SceneObject parent, string name, Rgba? color = null, bool modal = true)
     {
         var p = new SceneObject(name, parent).AddComponent<Panel>();
         p.Stretch();
-        p.Color = color ?? Dim;
+        p.Color = color ?? UiPalette.Dim;
         p.Corner = 0f;
-        p.Modal = true;
+        p.Modal = modal;
         return p;
     }
 
-    public static Panel Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float corner = 16f)
+    /// <summary>A panel placed at an anchor; <paramref name="modal"/> makes it take every click while shown.</summary>
+    public static Panel Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float corner = 16f, bool modal = false)
     {
         var p = new SceneObject(name, parent).AddComponent<Panel>();
         p.Place(anchor, offset, size);
         p.Color = color;
         p.Corner = corner;
+        p.Modal = modal;
         return p;
     }
+
+    /// <summary>
+    /// A modal panel in the middle of the screen: an opaque face with a light edge, over a dim of everything behind it,
+    /// so the text of a panel underneath never ghosts through.
+    /// </summary>
+    public static Panel Modal(SceneObject parent, string name, Vector2 size, Rgba? face = null)
+    {
+        var p = Panel(parent, name, Middle, Vector2.Zero, size, Opaque(face ?? UiPalette.Face), 16f, modal: true);
+        p.Outline = UiPalette.Edge;
+        p.DimBehind = UiPalette.Dim;
+        return p;
+    }
+
+    /// <summary>A modal panel's face is opaque whatever colour it was given.</summary>
+    public static Rgba Opaque(Rgba c) => c.WithAlpha(255);
 
     public static Label Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
         float fontSize = 26f, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
@@ -85,6 +92,11 @@ internal static class MenuKit
         return l;
     }
 
+    /// <summary>A label placed from the parent's top-left corner.</summary>
+    public static Label Label(SceneObject parent, string name, string text, float x, float y, float w, float h, float size,
+        TextAlign align = TextAlign.Left, bool bold = false, Rgba? color = null) =>
+        Label(parent, name, text, TopLeft, new Vector2(x, y), new Vector2(w, h), size, color, align, bold);
+
     public static Image Icon(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float side, Rgba? tint = null)
     {
         var i = new SceneObject(name, parent).AddComponent<Image>();
@@ -94,6 +106,7 @@ internal static class MenuKit
         return i;
     }
 
+    /// <summary>A button with a caption and an optional icon; the caption's size follows the button's height unless given.</summary>
     public static Button Button(SceneObject parent, string name, string text, string icon, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float fontSize = 0f)
     {
         var b = new SceneObject(name, parent).AddComponent<Button>();
@@ -101,8 +114,33 @@ internal static class MenuKit
         b.Text = text;
         b.Icon = icon;
         b.Color = color;
-        b.FontSize = fontSize > 0f ? fontSize : size.Y >= 90f ? 40f : size.Y >= 64f ? 30f : 24f;
+        b.FontSize = fontSize > 0f ? fontSize : size.Y >= 90f ? 40f : size.Y >= 64f ? 30f : size.Y >= 60f ? 28f : 24f;
         return b;
+    }
+
+    /// <summary>A captioned button bound to an operation.</summary>
+    public static Button Button(SceneObject parent, string name, string text, Action op, Vector2 anchor, Vector2 offset, Vector2 size, Rgba? color = null)
+    {
+        var b = Button(parent, name, text, "", anchor, offset, size, color ?? UiPalette.Green);
+        b.Bind(op);
+        return b;
+    }
+
+    /// <summary>A captioned button placed from the parent's top-left corner.</summary>
+    public static Button Button(SceneObject parent, string name, string text, float x, float y, float w, float h, Rgba color, float size = 22f) =>
+        Button(parent, name, text, "", TopLeft, new Vector2(x, y), new Vector2(w, h), color, size);
+
+    /// <summary>A column of equal buttons centred in a panel, from a top offset down.</summary>
+    public static Button[] Column(SceneObject panel, float top, float width, float height, float gap, params (string Name, string Text, Action Op, Rgba Color)[] buttons)
+    {
+        var made = new Button[buttons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, text, op, color) = buttons[i];
+            made[i] = Button(panel, name, text, op, Top, new Vector2(0, top + i * (height + gap)), new Vector2(width, height), color);
+            made[i].Pivot = new Vector2(0.5f, 0f);
+        }
+        return made;
     }
 
     /// <summary>A card: a button without a caption, with a title, a line of text and an icon drawn on it.</summary>
@@ -121,7 +159,7 @@ internal static class MenuKit
         // Narrow cards take a smaller title so the longest names still fit on one line.
         float titleSize = size.X < 300f ? 27f : 32f;
         Label(o, name + "Title", title, Top, new Vector2(0f, y), new Vector2(size.X - 16f, 44f), titleSize, Rgba.White, bold: true);
-        var line = Label(o, name + "Text", text, Top, new Vector2(0f, y + 50f), new Vector2(size.X - 36f, 84f), 21f, Cream);
+        var line = Label(o, name + "Text", text, Top, new Vector2(0f, y + 50f), new Vector2(size.X - 36f, 84f), 21f, UiPalette.Cream);
         line.Wrap = true;
         return b;
     }
@@ -130,8 +168,8 @@ internal static class MenuKit
     public static (Button Back, Label Coins) HeaderBar(SceneObject screen, string title, Action back)
     {
         // The right of the top edge is the banner's; the coin badge sits below it.
-        var bar = Panel(screen, screen.Name + "Header", TopLeft, new Vector2(20f, 12f), new Vector2(840f, 84f), Header, 18f);
-        var backButton = Button(bar.Owner, screen.Name + "Back", "Back", "back", Left, new Vector2(14f, 0f), new Vector2(150f, 60f), Slate);
+        var bar = Panel(screen, screen.Name + "Header", TopLeft, new Vector2(20f, 12f), new Vector2(840f, 84f), UiPalette.Header, 18f);
+        var backButton = Button(bar.Owner, screen.Name + "Back", "Back", "back", Left, new Vector2(14f, 0f), new Vector2(150f, 60f), UiPalette.Slate);
         backButton.Bind(back);
         Label(bar.Owner, screen.Name + "Title", title, Left, new Vector2(190f, 0f), new Vector2(630f, 60f), 40f, Rgba.White, TextAlign.Left, bold: true);
         var coins = CoinBadge(screen, screen.Name + "Coins", TopRight, new Vector2(-20f, 112f), new Vector2(210f, 60f));
@@ -144,7 +182,7 @@ internal static class MenuKit
         var badge = Panel(parent, name, anchor, offset, size, new Rgba(0, 0, 0, 120), size.Y * 0.5f);
         badge.Pivot = new Vector2(anchor.X, 0.5f);
         Icon(badge.Owner, name + "Icon", "coin", Left, new Vector2(size.Y * 0.14f, 0f), size.Y * 0.72f);
-        return Label(badge.Owner, name + "Label", "0", Left, new Vector2(size.Y * 0.98f, 0f), new Vector2(size.X - size.Y * 1.1f, size.Y), size.Y * 0.5f, Gold, TextAlign.Left, bold: true);
+        return Label(badge.Owner, name + "Label", "0", Left, new Vector2(size.Y * 0.98f, 0f), new Vector2(size.X - size.Y * 1.1f, size.Y), size.Y * 0.5f, UiPalette.Gold, TextAlign.Left, bold: true);
     }
 
     /// <summary>A coin icon followed by an amount, for prices and rewards on cards and rows.</summary>
