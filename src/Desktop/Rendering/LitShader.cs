@@ -7,7 +7,7 @@ namespace FurrowFreight.Desktop.Rendering;
 /// <summary>The lit instanced shader and its material, with the scene's light and fog handed in each frame.</summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogRange, _viewPos, _shadowOn, _lightVP;
+    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogRange, _viewPos, _shadowOn, _lightVP, _texMode, _texScale;
     private Material _material;
     private Material _depthMaterial;
 
@@ -41,6 +41,8 @@ public sealed unsafe class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         _shadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
         _lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        _texMode = Raylib.GetShaderLocation(shader, "texMode");
+        _texScale = Raylib.GetShaderLocation(shader, "texScale");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
@@ -76,6 +78,26 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(sh, _shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
         if (on) Raylib.SetShaderValueMatrix(sh, _lightVP, lightViewProjection);
         _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = on ? depth : default;
+    }
+
+    /// <summary>A material of the lit pass that paints with a ground texture (free it with <see cref="FreeSurfaceMaterial"/>).</summary>
+    public Material SurfaceMaterial(Texture2D texture)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = _material.Shader;
+        m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        return m;
+    }
+
+    /// <summary>Frees a material made by <see cref="SurfaceMaterial"/> (the shader and the texture stay).</summary>
+    public static void FreeSurfaceMaterial(Material m) => Raylib.MemFree(m.Maps);
+
+    /// <summary>How the next draws paint: 0 flat colours, 1 a texture laid over the world, 2 a strip texture; with its scales.</summary>
+    public void SetSurfaceMode(float mode, Vector3 scale)
+    {
+        var sh = _material.Shader;
+        Raylib.SetShaderValue(sh, _texMode, mode, ShaderUniformDataType.Float);
+        if (mode > 0f) Raylib.SetShaderValue(sh, _texScale, scale, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>A colour as 0..1 components.</summary>

@@ -18,6 +18,7 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec4 fragLight;
+        out vec2 fragStrip;
         void main()
         {
             mat4 m = instanceTransform;
@@ -33,6 +34,8 @@ internal static class LitShaderSource
             fragNormal = cof * vertexNormal * handed;
             fragWorld = world.xyz;
             fragLight = lightVP * world;
+            // A strip's texture spans its width across X and runs in metres along Z, however long the strip is scaled.
+            fragStrip = vec2(vertexPosition.x + 0.5, vertexPosition.z * length(m[2].xyz));
             gl_Position = mvp * world;
         }
         """;
@@ -43,6 +46,7 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec4 fragLight;
+        in vec2 fragStrip;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -52,7 +56,22 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform float shadowOn;
         uniform sampler2D shadowMap;
+        uniform sampler2D texture0;
+        uniform float texMode;
+        uniform vec3 texScale;
         out vec4 finalColor;
+
+        // Ground surfaces: 1 laid over the world in metres (tops by X and Z, sides by their run and height) with a second,
+        // coarser look at the same texture to break up its repeats; 2 a strip across the part and along it.
+        vec3 Albedo(vec3 n)
+        {
+            if (texMode < 0.5) return fragColor.rgb;
+            if (texMode > 1.5) return texture(texture0, vec2(fragStrip.x, fragStrip.y * texScale.x)).rgb;
+            vec2 uv = abs(n.y) > 0.6 ? fragWorld.xz : vec2(fragWorld.x + fragWorld.z, fragWorld.y);
+            vec3 fine = texture(texture0, uv * texScale.x).rgb;
+            float coarse = dot(texture(texture0, uv * texScale.y + 0.37).rgb, vec3(0.3333));
+            return fine * (0.78 + 0.22 * coarse / texScale.z);
+        }
 
         float Shadow(vec3 n, vec3 l)
         {
@@ -78,7 +97,7 @@ internal static class LitShaderSource
             vec3 v = normalize(viewPos - fragWorld);
             vec3 h = normalize(l + v);
             float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.10 * diffuse;
-            vec3 color = fragColor.rgb * (ambient * 0.95 + sunColor * diffuse * 0.68) + sunColor * specular;
+            vec3 color = Albedo(n) * (ambient * 0.95 + sunColor * diffuse * 0.68) + sunColor * specular;
             float distance = length(viewPos - fragWorld);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));

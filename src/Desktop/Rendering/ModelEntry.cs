@@ -14,6 +14,7 @@ public sealed class ModelEntry
         Matrices = new Matrix4x4[parts.Length];
         Shapes = new Primitive[parts.Length];
         Colors = new Rgba[parts.Length];
+        Surfaces = new Surface[parts.Length];
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < parts.Length; i++)
@@ -21,6 +22,7 @@ public sealed class ModelEntry
             Matrices[i] = parts[i].Matrix;
             Shapes[i] = parts[i].Shape;
             Colors[i] = parts[i].Color;
+            Surfaces[i] = parts[i].Surface;
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
@@ -40,6 +42,8 @@ public sealed class ModelEntry
     public Primitive[] Shapes { get; }
     /// <summary>Each part's colour.</summary>
     public Rgba[] Colors { get; }
+    /// <summary>Each part's ground surface (none: its flat colour).</summary>
+    public Surface[] Surfaces { get; }
     /// <summary>Centre of the model's bounds in model space.</summary>
     public Vector3 Centre { get; }
     /// <summary>Radius of a sphere around every part.</summary>

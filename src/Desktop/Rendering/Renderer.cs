@@ -22,6 +22,8 @@ public sealed class Renderer : IDisposable
     private readonly InstanceBatch[] _casters = NewBatches();
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
+    private readonly SurfaceBatches _surfaces;
+    private readonly SkyDome _sky;
     private readonly Dictionary<ModelDefinition, ModelEntry> _models = new();
     private ShadowMap? _shadow;
     private bool _shadowFailed;
@@ -36,6 +38,8 @@ public sealed class Renderer : IDisposable
     {
         _ctx = ctx;
         _shader = new LitShader(ctx.Log);
+        _surfaces = new SurfaceBatches(_shader);
+        _sky = new SkyDome(ctx.Log);
     }
 
     /// <summary>Figures of the last frame.</summary>
@@ -108,6 +112,7 @@ public sealed class Renderer : IDisposable
     private void Fill(in ViewSetup view)
     {
         for (int i = 0; i < PrimitiveMeshes.Count; i++) { _opaque[i].Clear(); _transparent[i].Clear(); _casters[i].Clear(); }
+        _surfaces.Clear();
         bool details = _ctx.Quality.Detail > 0;
         bool shadows = _ctx.Quality.Shadows;
         float reach = _ctx.Quality.DrawDistance;
@@ -130,6 +135,7 @@ public sealed class Renderer : IDisposable
         _particles.Draw(_transparent[(int)Primitive.Box]);
         int instances = 0;
         for (int i = 0; i < PrimitiveMeshes.Count; i++) instances += _opaque[i].Count + _transparent[i].Count;
+        instances += _surfaces.Count;
         Stats = new RenderStats(_collector.ObjectsVisited, drawn, culled, instances, _particles.Count);
     }
 
@@ -146,7 +152,8 @@ public sealed class Renderer : IDisposable
             if (color.A < 255) _transparent[shape].Add(partWorld, color);
             else
             {
-                _opaque[shape].Add(partWorld, color);
+                if (entry.Surfaces[p] != Surface.None && !Naive) _surfaces.Add(entry.Surfaces[p], entry.Shapes[p], partWorld, color);
+                else _opaque[shape].Add(partWorld, color);
                 if (casts) _casters[shape].Add(partWorld, color);
             }
         }
@@ -209,6 +216,7 @@ public sealed class Renderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
         DrawBatches(_opaque, depth: false);
+        _surfaces.Draw(_meshes, _shader, ref _counts);
         Rlgl.DisableDepthMask();
         DrawBatches(_transparent, depth: false);
         Rlgl.EnableDepthMask();
@@ -234,12 +242,17 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private static void DrawSky(in ViewSetup view, SceneEnvironment env, int w, int h)
+    private void DrawSky(in ViewSetup view, SceneEnvironment env, int w, int h)
     {
         var fog = ToColor(env.FogColor);
         Raylib.ClearBackground(fog);
         int horizon = (int)MathF.Round(view.HorizonRow(h));
         if (horizon <= 0) return;
+        if (_sky.IsValid)
+        {
+            _sky.Draw(view, env, w, h, MathF.Min(h, horizon + h * 0.04f), _ctx.Time.RealTime);
+            return;
+        }
         // The zenith is the sky colour a little deeper; it meets the fog colour at the horizon.
         var zenith = ToColor(env.SkyColor.Shade(0.88f));
         int top = Math.Min(0, horizon - h);
@@ -263,6 +276,8 @@ public sealed class Renderer : IDisposable
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         _shadow?.Dispose();
         _naive?.Dispose();
+        _surfaces.Dispose();
+        _sky.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

@@ -93,6 +93,14 @@ internal static class MapKit
         if (len < 0.01f) return;
         var dir = d / len;
         var mid = (a + b) * 0.5f;
-        Visual(visuals, name, MapModels.Road, new Vector3(mid.X, MathF.Max(a.Y, b.Y) + 0.03f, mid.Z), Heading(dir), new Vector3(width, 1f, len + extend * 2f));
+        float y = MathF.Max(a.Y, b.Y);
+        Visual(visuals, name, MapModels.Road, new Vector3(mid.X, y + 0.03f, mid.Z), Heading(dir), new Vector3(width, 1f, len + extend * 2f));
+        // The verge stops at the strip's ends, so it never hangs over a river bank; crossing verges sit at slightly
+        // different heights so they do not flicker where they overlap.
+        float lift = 0.012f + (name.Length % 4) * 0.002f;
+        Visual(visuals, name + "Verge", MapModels.Verge, new Vector3(mid.X, y + lift, mid.Z), Heading(dir), new Vector3(VergeWidth(width), 1f, len));
     }
+
+    /// <summary>The verge strip under a road: the painted gravel shoulder ends 0.6 m beyond the asphalt, then rough grass.</summary>
+    public static float VergeWidth(float roadWidth) => (roadWidth * 0.5f + 0.6f) / 0.62f * 2f;
 }

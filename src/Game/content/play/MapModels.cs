@@ -25,12 +25,13 @@ internal static class MapModels
     public static readonly Rgba Earth = Rgba.Hex(0x7A5E3E);
     public static readonly Rgba WaterBlue = Rgba.Hex(0x3D86C6, 220);
 
-    public static ModelDefinition Grass => Unit("map.grass", Primitive.Box, Palette.Grass);
-    public static ModelDefinition GrassSlope => Unit("map.grassslope", Primitive.Wedge, Palette.GrassDark);
-    public static ModelDefinition Road => Unit("map.road", Primitive.Plane, Asphalt);
+    public static ModelDefinition Grass => Unit("map.grass", Primitive.Box, Palette.Grass, Surface.Grass);
+    public static ModelDefinition GrassSlope => Unit("map.grassslope", Primitive.Wedge, Palette.GrassDark, Surface.Grass);
+    public static ModelDefinition Road => Unit("map.road", Primitive.Plane, Asphalt, Surface.Asphalt);
+    public static ModelDefinition Verge => Unit("map.verge", Primitive.Plane, Palette.GrassDark, Surface.Verge);
     public static ModelDefinition Line => Unit("map.line", Primitive.Plane, RoadLine);
-    public static ModelDefinition Yard => Unit("map.yard", Primitive.Plane, Paving);
-    public static ModelDefinition RiverBed => Unit("map.riverbed", Primitive.Box, Earth);
+    public static ModelDefinition Yard => Unit("map.yard", Primitive.Plane, Paving, Surface.Gravel);
+    public static ModelDefinition RiverBed => Unit("map.riverbed", Primitive.Box, Earth, Surface.Dirt);
     public static ModelDefinition Water => Unit("map.water", Primitive.Plane, WaterBlue);
     public static ModelDefinition Pond => Unit("map.pond", Primitive.Cylinder, WaterBlue);
     public static ModelDefinition PondShore => Unit("map.pondshore", Primitive.Cylinder, Rgba.Hex(0xB8A878));
@@ -39,6 +40,6 @@ internal static class MapModels
     public static ModelDefinition Post => Unit("map.post", Primitive.Box, Rgba.Hex(0xE05A24));
     public static ModelDefinition Wall => Unit("map.wall", Primitive.Box, Palette.Stone);
 
-    private static ModelDefinition Unit(string name, Primitive shape, Rgba color) =>
-        ModelCache.Get(name, () => new ModelDefinition(name, [new ModelPart(shape, Vector3.Zero, Vector3.One, color)]));
+    private static ModelDefinition Unit(string name, Primitive shape, Rgba color, Surface surface = Surface.None) =>
+        ModelCache.Get(name, () => new ModelDefinition(name, [new ModelPart(shape, Vector3.Zero, Vector3.One, color) { Surface = surface }]));
 }

@@ -138,6 +138,13 @@ internal sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>Paints the part added last with a textured ground surface.</summary>
+    public ModelBuilder Surfaced(Surface surface)
+    {
+        _parts[^1] = _parts[^1] with { Surface = surface };
+        return this;
+    }
+
     public ModelDefinition Build(string name) => new(name, _parts);
 
     private ModelBuilder Pair(Primitive shape, float x, float y, float z, float sx, float sy, float sz, Rgba c, Quaternion r)

@@ -28,7 +28,7 @@ public static class Ground
 
     /// <summary>A plain grass tile (top at y = 0).</summary>
     public static ModelDefinition Grass() => ModelCache.Get("ground.grass", static () =>
-        new ModelBuilder().Box(0, -0.1f, 0, TileSize, 0.2f, TileSize, Palette.Grass).Build("ground.grass"));
+        new ModelBuilder().Box(0, -0.1f, 0, TileSize, 0.2f, TileSize, Palette.Grass).Surfaced(Surface.Grass).Build("ground.grass"));
 
     /// <summary>A scatter of grass tufts and flowers for one tile (small scenery, skipped at low quality).</summary>
     public static ModelDefinition GrassTufts() => ModelCache.Get("ground.tufts", static () =>
@@ -45,24 +45,22 @@ public static class Ground
         return b.Build("ground.tufts");
     });
 
-    /// <summary>A road segment along Z: asphalt, white edge lines, a dashed centre line, gravel shoulders.</summary>
+    /// <summary>A road segment along Z: asphalt painted with edge lines and a dashed centre line, gravel shoulders.</summary>
     public static ModelDefinition Road() => ModelCache.Get("ground.road", static () =>
     {
-        var b = new ModelBuilder();
         const float half = RoadWidth * 0.5f;
-        b.BoxPair(half + 0.25f, -0.03f, 0, 0.5f, 0.08f, TileSize, Palette.Dirt);
-        b.Box(0, -0.02f, 0, RoadWidth, 0.1f, TileSize, Palette.Asphalt);
-        b.BoxPair(half - 0.3f, 0.032f, 0, 0.15f, 0.004f, TileSize, Palette.RoadLine);
-        b.Box(0, 0.032f, -2.5f, 0.15f, 0.004f, 3f, Palette.RoadLine);
-        b.Box(0, 0.032f, 2.5f, 0.15f, 0.004f, 3f, Palette.RoadLine);
-        return b.Build("ground.road");
+        return new ModelBuilder()
+            .Box(half + 0.25f, -0.03f, 0, 0.5f, 0.08f, TileSize, Palette.Dirt).Surfaced(Surface.Gravel)
+            .Box(-half - 0.25f, -0.03f, 0, 0.5f, 0.08f, TileSize, Palette.Dirt).Surfaced(Surface.Gravel)
+            .Box(0, -0.02f, 0, RoadWidth, 0.1f, TileSize, Palette.Asphalt).Surfaced(Surface.Asphalt)
+            .Build("ground.road");
     });
 
     /// <summary>A dirt track segment along Z: two darker ruts and a grass strip down the middle.</summary>
     public static ModelDefinition DirtTrack() => ModelCache.Get("ground.track", static () =>
     {
         var b = new ModelBuilder();
-        b.Box(0, -0.025f, 0, TrackWidth, 0.1f, TileSize, Palette.Dirt);
+        b.Box(0, -0.025f, 0, TrackWidth, 0.1f, TileSize, Palette.Dirt).Surfaced(Surface.Dirt);
         b.BoxPair(0.95f, 0.027f, 0, 0.6f, 0.004f, TileSize, Palette.DirtDark);
         b.Box(0, 0.028f, 0, 0.6f, 0.006f, TileSize, Palette.GrassDark);
         return b.Build("ground.track");
@@ -83,8 +81,7 @@ public static class Ground
     public static ModelDefinition FieldSoil() => ModelCache.Get("ground.soil", static () =>
     {
         var b = new ModelBuilder();
-        b.Box(0, -0.03f, 0, TileSize, 0.1f, TileSize, Palette.BareSoil);
-        for (int i = 0; i < 4; i++) b.Box(-3.75f + i * 2.5f, 0.022f, 0, 0.3f, 0.004f, TileSize, Palette.BareSoil.Shade(0.92f));
+        b.Box(0, -0.03f, 0, TileSize, 0.1f, TileSize, Palette.BareSoil).Surfaced(Surface.Soil);
         return b.Build("ground.soil");
     });
 }

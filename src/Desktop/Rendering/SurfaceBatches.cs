@@ -1,0 +1,124 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.Rendering;
+using Raylib_cs;
+
+namespace FurrowFreight.Desktop.Rendering;
+
+/// <summary>
+/// The textured ground: the ground textures painted at start-up, a material for each, and this frame's instances of
+/// each surface and primitive, drawn after the flat-coloured parts with one instanced call per pair in use.
+/// </summary>
+public sealed unsafe class SurfaceBatches : IDisposable
+{
+    private static readonly int SurfaceCount = Enum.GetValues<Surface>().Length;
+
+    private readonly InstanceBatch[] _batches;
+    private readonly Texture2D[] _textures;
+    private readonly Material[] _materials;
+    private readonly Vector3[] _scales;
+    private readonly bool _ready;
+
+    /// <summary>Paints and uploads the textures (needs the window's GL context and a compiled lit shader).</summary>
+    public SurfaceBatches(LitShader shader)
+    {
+        _batches = new InstanceBatch[SurfaceCount * PrimitiveMeshes.Count];
+        for (int i = 0; i < _batches.Length; i++) _batches[i] = new InstanceBatch();
+        _textures = new Texture2D[SurfaceCount];
+        _materials = new Material[SurfaceCount];
+        _scales = new Vector3[SurfaceCount];
+        if (!shader.IsValid) return;
+        for (int s = 1; s < SurfaceCount; s++)
+        {
+            var surface = (Surface)s;
+            var pixels = SurfacePainter.Paint(surface, out int w, out int h);
+            _textures[s] = Upload(pixels, w, h);
+            _materials[s] = shader.SurfaceMaterial(_textures[s]);
+            bool strip = IsStrip(surface);
+            float fine = strip ? 1f / SurfacePainter.StripMetres : 1f / SurfacePainter.TileMetres;
+            _scales[s] = new Vector3(fine, fine * 0.13f, MeanLuminance(pixels));
+        }
+        _ready = true;
+    }
+
+    /// <summary>Instances this frame.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Empties every batch for a new frame.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < _batches.Length; i++) _batches[i].Clear();
+        Count = 0;
+    }
+
+    /// <summary>Adds one part painted with a surface.</summary>
+    public void Add(Surface surface, Primitive shape, in Matrix4x4 world, Rgba color)
+    {
+        _batches[(int)surface * PrimitiveMeshes.Count + (int)shape].Add(world, color);
+        Count++;
+    }
+
+    /// <summary>Draws every surface in use with the lit shader (inside the 3D pass, after its uniforms are set).</summary>
+    public void Draw(PrimitiveMeshes meshes, LitShader shader, ref DrawCounts counts)
+    {
+        if (!_ready || Count == 0) return;
+        var shadow = shader.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture;
+        for (int s = 1; s < SurfaceCount; s++)
+        {
+            var material = _materials[s];
+            material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadow;
+            bool modeSet = false;
+            for (int p = 0; p < PrimitiveMeshes.Count; p++)
+            {
+                var batch = _batches[s * PrimitiveMeshes.Count + p];
+                if (batch.Count == 0) continue;
+                if (!modeSet) shader.SetSurfaceMode(IsStrip((Surface)s) ? 2f : 1f, _scales[s]);
+                modeSet = true;
+                ref var mesh = ref meshes[(Primitive)p];
+                Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
+                counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
+            }
+        }
+        shader.SetSurfaceMode(0f, Vector3.Zero);
+    }
+
+    private static bool IsStrip(Surface s) => s is Surface.Asphalt or Surface.Verge;
+
+    private static Texture2D Upload(byte[] pixels, int w, int h)
+    {
+        var image = new Image
+        {
+            Data = Raylib.MemAlloc((uint)pixels.Length),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        fixed (byte* src = pixels) Buffer.MemoryCopy(src, image.Data, pixels.Length, pixels.Length);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Mipmaps keep the far ground from shimmering; the grain is fine enough to alias badly without them.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    private static float MeanLuminance(byte[] px)
+    {
+        double sum = 0;
+        for (int i = 0; i < px.Length; i += 4) sum += (px[i] + px[i + 1] + px[i + 2]) / (3.0 * 255.0);
+        return (float)Math.Max(0.01, sum / (px.Length / 4));
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (!_ready) return;
+        for (int s = 1; s < SurfaceCount; s++)
+        {
+            LitShader.FreeSurfaceMaterial(_materials[s]);
+            Raylib.UnloadTexture(_textures[s]);
+        }
+    }
+}
