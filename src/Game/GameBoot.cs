@@ -51,7 +51,17 @@ public sealed class GameBoot : IDisposable
         var log = options.Log ?? new Logger();
         IProgressStore store;
         if (options.Store != null) store = options.Store;
-        else if (options.DataFolder != null) store = ProgressStoreFactory.OpenOrFallback(options.DataFolder, log);
+        else if (options.DataFolder != null)
+        {
+            var owned = ProgressStoreFactory.OpenOwned(options.DataFolder, log, out string? refusal);
+            if (owned == null)
+            {
+                (options.Audio as IDisposable)?.Dispose();
+                failure = new BootFailure(refusal!, BootFailure.FolderInUse);
+                return false;
+            }
+            store = owned;
+        }
         else store = new MemoryProgressStore(log);
         var ownedStore = options.Store == null ? store as IDisposable : null;
         var audio = options.Audio ?? new HeadlessAudioBackend();

@@ -111,7 +111,7 @@ public static class LaunchCommand
     private static string Description() =>
         "Furrow & Freight: tow cargo and work the fields with your tractor.\n\n" +
         $"Settings:       {ConfigFolder.Default()}  ($XDG_CONFIG_HOME/furrow-freight: {BindingsFile.FileName}, {DisplaySettingsFile.FileName})\n" +
-        $"Saved progress: {ProgressStoreFactory.DefaultDataFolder()}  ($XDG_DATA_HOME/furrow-freight, or --data-dir)\n" +
+        $"Saved progress: {ProgressStoreFactory.DefaultDataFolder() ?? "(no home folder: name one with --data-dir)"}  ($XDG_DATA_HOME/furrow-freight, or --data-dir)\n" +
         $"Log files:      {LogFiles.DefaultFolder()}  ($XDG_STATE_HOME/furrow-freight, the last {LogFiles.Kept} runs)\n" +
         $"Screenshots:    {ScreenshotFolder.Default()}  ($XDG_PICTURES_DIR/furrow-freight, F12)";
 }

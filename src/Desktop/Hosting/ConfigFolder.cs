@@ -1,3 +1,5 @@
+using FurrowFreight.Engine.Storage;
+
 namespace FurrowFreight.Desktop.Hosting;
 
 /// <summary>Where the player's settings live: $XDG_CONFIG_HOME/furrow-freight, else ~/.config/furrow-freight.</summary>
@@ -9,12 +11,10 @@ public static class ConfigFolder
     /// <summary>The folder, reading the environment through the given lookup.</summary>
     public static string Default(Func<string, string?> environment)
     {
-        // A relative XDG path is invalid by the XDG rules and is ignored.
-        string? xdg = environment("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "furrow-freight");
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "furrow-freight");
-        return Path.Combine(home, ".config", "furrow-freight");
+        string? xdg = UserHome.XdgFolder(environment, "XDG_CONFIG_HOME");
+        if (xdg != null) return Path.Combine(xdg, "furrow-freight");
+        string? home = UserHome.Find(environment);
+        // Without a home the settings still work; they live where the system keeps temporary files.
+        return home == null ? UserHome.TemporaryFallback("config") : Path.Combine(home, ".config", "furrow-freight");
     }
 }

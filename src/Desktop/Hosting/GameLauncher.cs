@@ -87,13 +87,19 @@ public sealed class GameLauncher
         string config = ConfigFolder.Default(_environment);
         DesktopBindings? bindings = null;
         DesktopDisplaySettings? display = null;
+        string? data = DataFolder(options, out bool noHome);
+        if (noHome)
+        {
+            log.Error(ProgressStoreFactory.NoHomeMessage);
+            return LaunchCommand.UsageError;
+        }
         LoadingScreen? loading = null;
         // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
         // --scene that names nothing fails before any window opens.
         bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene));
         var boot = new GameBootOptions
         {
-            DataFolder = DataFolder(options),
+            DataFolder = data,
             Ads = AdSdks.TryParseFillMode(options.Ads, out var fill) ? fill : null,
             Quality = options.Quality,
             Scene = options.Scene ?? DefaultStartScene(log),
@@ -123,6 +129,8 @@ public sealed class GameLauncher
             if (!GameBoot.TryOpen(boot, out var game, out var failure))
             {
                 log.Error(failure.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
+                // The store is opened before any window, so the message gets a window of its own.
+                if (failure.ExitCode == BootFailure.FolderInUse && !options.Headless) MessageWindow.Show("Furrow & Freight is already running", failure.Message, log);
                 return failure.ExitCode;
             }
             using (game)
@@ -151,13 +159,17 @@ public sealed class GameLauncher
     }
 
     // A headless script without --data-dir plays on a fresh store, so a test run never touches the player's saves.
-    private string? DataFolder(LaunchOptions options)
+    // The player's own folder is refused rather than guessed when there is no home to put it in.
+    private string? DataFolder(LaunchOptions options, out bool noHome)
     {
+        noHome = false;
         // A measurement starts from a new player's progress and never touches the saves.
         if (options.Measure != null) return null;
         if (options.DataDir != null) return options.DataDir;
         if (options.Headless && options.Script != null) return null;
-        return ProgressStoreFactory.DefaultDataFolder(_environment);
+        string? folder = ProgressStoreFactory.DefaultDataFolder(_environment);
+        noHome = folder == null;
+        return folder;
     }
 
     // The command line wins over the stored settings for this run; a measuring run (--no-fps-cap) stores nothing.

@@ -28,13 +28,10 @@ public sealed class LogFiles : IDisposable
     /// <summary>The default folder, reading the environment through the given lookup.</summary>
     public static string DefaultFolder(Func<string, string?> environment)
     {
-        // A relative XDG path is invalid by the XDG rules and is ignored.
-        string? xdg = environment("XDG_STATE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "furrow-freight");
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "furrow-freight", "logs");
-        return System.IO.Path.Combine(home, ".local", "state", "furrow-freight");
+        string? xdg = Engine.Storage.UserHome.XdgFolder(environment, "XDG_STATE_HOME");
+        if (xdg != null) return System.IO.Path.Combine(xdg, "furrow-freight");
+        string? home = Engine.Storage.UserHome.Find(environment);
+        return home == null ? Engine.Storage.UserHome.TemporaryFallback("logs") : System.IO.Path.Combine(home, ".local", "state", "furrow-freight");
     }
 
     /// <summary>The name of the file <paramref name="generation"/> runs back (0: the current one).</summary>

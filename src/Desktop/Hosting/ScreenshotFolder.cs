@@ -1,4 +1,5 @@
 using System.Globalization;
+using FurrowFreight.Engine.Storage;
 
 namespace FurrowFreight.Desktop.Hosting;
 
@@ -11,7 +12,9 @@ public static class ScreenshotFolder
     /// <summary>The folder, with the environment and file reading handed in.</summary>
     public static string Default(Func<string, string?> environment, Func<string, bool> exists, Func<string, string[]> readLines)
     {
-        string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string? found = UserHome.Find(environment);
+        if (found == null && UserHome.XdgFolder(environment, "XDG_PICTURES_DIR") == null) return UserHome.TemporaryFallback("pictures");
+        string home = found ?? UserHome.TemporaryFallback("home");
         string? pictures = environment("XDG_PICTURES_DIR");
         if (string.IsNullOrEmpty(pictures) || !Path.IsPathRooted(ExpandHome(pictures, home)))
             pictures = FromUserDirs(environment, home, exists, readLines);

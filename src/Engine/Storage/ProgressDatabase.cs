@@ -80,6 +80,32 @@ internal sealed class ProgressDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads every value from a file that cannot be written (a read-only folder or disk), then closes it. Tries a plain
+    /// read-only open first, which still sees writes left in the write-ahead log; where that needs files it cannot create,
+    /// the file is read as immutable. Throws as <see cref="Open"/> does when the file cannot be read either way.
+    /// </summary>
+    public static void LoadReadOnly(string path, ProgressValues into, Logger log)
+    {
+        try
+        {
+            LoadFrom(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }, into, log);
+        }
+        catch (SqliteException)
+        {
+            into.Clear();
+            string uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+            LoadFrom(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }, into, log);
+        }
+    }
+
+    private static void LoadFrom(SqliteConnectionStringBuilder builder, ProgressValues into, Logger log)
+    {
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        if (!CheckFile(connection)) Load(connection, into, log);
+    }
+
     /// <summary>True for SQLite errors that mean the file itself is broken, not that it cannot be reached.</summary>
     public static bool IsDamage(SqliteException ex)
     {

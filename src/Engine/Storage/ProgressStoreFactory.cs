@@ -6,19 +6,58 @@ public static class ProgressStoreFactory
     /// <summary>The folder name under the user's data directory.</summary>
     public const string AppFolderName = "furrow-freight";
 
-    /// <summary>$XDG_DATA_HOME/furrow-freight, else ~/.local/share/furrow-freight (the platform's local data folder where there is no home).</summary>
-    public static string DefaultDataFolder() => DefaultDataFolder(Environment.GetEnvironmentVariable);
+    /// <summary>What the player reads when there is no folder for the progress.</summary>
+    public const string NoHomeMessage =
+        "There is no home folder (HOME is not set and the account has no home that exists), so there is nowhere to keep your progress. " +
+        "Set HOME or XDG_DATA_HOME to an absolute folder, or name one with --data-dir.";
 
-    /// <summary>The default folder, reading the environment through the given lookup.</summary>
-    public static string DefaultDataFolder(Func<string, string?> environment)
+    /// <summary>$XDG_DATA_HOME/furrow-freight, else ~/.local/share/furrow-freight; null when there is no home to put it in.</summary>
+    public static string? DefaultDataFolder() => DefaultDataFolder(Environment.GetEnvironmentVariable);
+
+    /// <summary>The default folder, reading the environment through the given lookup; null when there is no home.</summary>
+    public static string? DefaultDataFolder(Func<string, string?> environment) => DefaultDataFolder(environment, UserHome.Find(environment));
+
+    /// <summary>The default folder for the given home (null: none).</summary>
+    public static string? DefaultDataFolder(Func<string, string?> environment, string? home)
     {
-        // Relative XDG paths are invalid by the XDG rules and are ignored.
-        string? xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".local", "share", AppFolderName);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+        string? xdg = UserHome.XdgFolder(environment, "XDG_DATA_HOME");
+        if (xdg != null) return Path.Combine(xdg, AppFolderName);
+        return home == null ? null : Path.Combine(home, ".local", "share", AppFolderName);
+    }
+
+    /// <summary>What a second copy says when another running copy owns the folder.</summary>
+    public static string InUseMessage(string folder) =>
+        $"The progress in {folder} is in use by another running copy of Furrow & Freight. Close that copy first, or start this one with --data-dir naming another folder.";
+
+    /// <summary>
+    /// Opens the store in the folder for a running game, which owns the folder until the store is disposed (or the
+    /// process ends). Null when another running copy owns it: <paramref name="refusal"/> then says so.
+    /// A folder that cannot be used at all still gives a store, in memory, as <see cref="OpenOrFallback"/> does.
+    /// </summary>
+    public static IProgressStore? OpenOwned(string folder, Logger log, out string? refusal)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        refusal = null;
+        string full = Path.GetFullPath(folder);
+        DataFolderLock? held = null;
+        try
+        {
+            Directory.CreateDirectory(full);
+            if (DataFolderLock.TryTake(full, out held) == DataFolderLock.Outcome.InUse)
+            {
+                refusal = InUseMessage(full);
+                return null;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The store's own open reports an unusable folder and runs in memory.
+        }
+        var store = OpenOrFallback(full, log);
+        if (store is SqliteProgressStore onDisk) onDisk.Owns(held);
+        else held?.Dispose();
+        return store;
     }
 
     /// <summary>
@@ -30,7 +69,13 @@ public static class ProgressStoreFactory
         ArgumentNullException.ThrowIfNull(log);
         try
         {
-            return SqliteProgressStore.Open(string.IsNullOrWhiteSpace(folder) ? DefaultDataFolder() : folder, log);
+            string? path = string.IsNullOrWhiteSpace(folder) ? DefaultDataFolder() : folder;
+            if (path == null)
+            {
+                log.Warn($"Progress store: {NoHomeMessage} Progress is kept in memory for this run and will not be saved.");
+                return new MemoryProgressStore(log);
+            }
+            return SqliteProgressStore.Open(path, log);
         }
         catch (Exception ex)
         {

@@ -21,6 +21,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private bool _failureReported;
     private bool _closedWriteReported;
     private bool _disposed;
+    private IDisposable? _owned;
 
     private SqliteProgressStore(string path, Logger log)
     {
@@ -32,6 +33,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     /// <summary>The full path of progress.db.</summary>
     public string FilePath { get; }
+
+    /// <summary>True when the file was loaded but cannot be written: this run's progress stays in memory.</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>True while values are being saved to disk; false when the store runs in memory only.</summary>
     public bool IsPersistent => _db is not null && _unsaved.Count == 0;
@@ -86,11 +90,26 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <inheritdoc />
     public IReadOnlyDictionary<string, object> Snapshot() => _values.Snapshot();
 
-    /// <summary>Saves anything still unsaved, folds the write-ahead log into the file and closes it.</summary>
+    /// <summary>Something to close with the store, after the file (the data folder's lock).</summary>
+    internal void Owns(IDisposable? owned) => _owned = owned;
+
+    /// <summary>Saves anything still unsaved, folds the write-ahead log into the file and closes it, then lets the folder go.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            _owned?.Dispose();
+        }
+    }
+
+    private void Close()
+    {
         if (_db is null) return;
         if (_unsaved.Count > 0) TrySaveUnsaved();
         if (_unsaved.Count > 0)
@@ -126,7 +145,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
         catch (Exception ex) when (ex is DbException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            RunInMemory($"cannot open {FilePath} ({ex.Message})");
+            if (!TryLoadReadOnly(ex.Message)) RunInMemory($"cannot open {FilePath} ({ex.Message})");
             return;
         }
         try
@@ -137,6 +156,25 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         {
             RunInMemory($"cannot create a fresh {FilePath} ({ex.Message})");
         }
+    }
+
+    // A progress file that can be read but not written (a read-only folder or disk) still gives the player's values.
+    private bool TryLoadReadOnly(string reason)
+    {
+        if (!File.Exists(FilePath)) return false;
+        _values.Clear();
+        try
+        {
+            ProgressDatabase.LoadReadOnly(FilePath, _values, _log);
+        }
+        catch (Exception ex) when (ex is DbException or InvalidOperationException or IOException or UnauthorizedAccessException or ProgressDatabaseDamagedException)
+        {
+            _values.Clear();
+            return false;
+        }
+        IsReadOnly = true;
+        _log.Warn($"Progress store: {FilePath} can be read but not written ({reason}); your progress is loaded with {_values.Count} keys, but progress will not be saved this run.");
+        return true;
     }
 
     // Moves the damaged file (and its log files) aside so a fresh store can start; false when that failed and the store runs in memory.

@@ -22,6 +22,24 @@ public sealed class ProgressStoreFactoryTests
         Assert.Equal(expected, ProgressStoreFactory.DefaultDataFolder(Env));
     }
 
+    // HOME unset, or relative, with an account home that is missing or does not exist: there is no home, never a relative folder.
+    [Theory]
+    [InlineData(null, "/home/ann", true, "/home/ann/.local/share/furrow-freight")]
+    [InlineData(null, "/nonexistent", false, null)]
+    [InlineData(null, "", false, null)]
+    [InlineData(null, "relative/home", true, null)]
+    [InlineData("relative", "/home/ann", true, null)]
+    [InlineData("", null, false, null)]
+    public void Without_a_usable_home_there_is_no_default_folder(string? home, string? account, bool accountExists, string? expected)
+    {
+        string? Env(string name) => name == "HOME" ? home : null;
+        string? found = UserHome.Find(Env, () => account, _ => accountExists);
+
+        Assert.Equal(expected, ProgressStoreFactory.DefaultDataFolder(Env, found));
+        Assert.Equal("/x/furrow-freight", ProgressStoreFactory.DefaultDataFolder(n => n == "XDG_DATA_HOME" ? "/x" : null, found));
+        Assert.True(Path.IsPathRooted(UserHome.TemporaryFallback("logs")));
+    }
+
     [Fact]
     public void A_given_folder_gets_a_progress_file_on_disk()
     {
