@@ -28,5 +28,8 @@ public static class GameSetup
         }
         foreach (var clip in GameClipsProvider.RenderAll()) ctx.Audio.AddClip(clip);
         Hud.ComfortSetup.Install(ctx);
+        foreach (var e in Content.Play.CargoRoutes.BuiltIn.Errors) ctx.Log.Error("Left out the game's content file " + e);
+        foreach (var e in Content.Farming.FarmingLayout.BuiltIn.Errors) ctx.Log.Error("Left out the game's content file " + e);
+        foreach (var e in Catalogue.VehicleErrors) ctx.Log.Error("Left out the game's content file " + e);
     }
 }

@@ -31,7 +31,7 @@ public static class FarmLandMap
     public static void TrackToLand(Vector3 map, int land, Vector2 axle, List<Vector3> points)
     {
         var shape = FarmingLayout.Land(land);
-        float fenceSouth = shape.Bounds().Min.Y - FarmingLayout.Headland;
+        float fenceSouth = shape.FenceBounds().Min.Y;
         points.Clear();
         points.Add(new Vector3(axle.X, map.Y, axle.Y));
         if (axle.Y - map.Z < Crossing - 3f) points.Add(map + new Vector3(axle.X - map.X, 0f, Crossing));
@@ -43,10 +43,9 @@ public static class FarmLandMap
     /// <summary>The corners (x, z) of a land's fence: its cells with the headland round them.</summary>
     public static (Vector2 Min, Vector2 Max) Fence(Vector3 map, int land)
     {
-        var (min, max) = FarmingLayout.Land(land).Bounds();
-        var headland = new Vector2(FarmingLayout.Headland);
+        var (min, max) = FarmingLayout.Land(land).FenceBounds();
         var at = new Vector2(map.X, map.Z);
-        return (at + min - headland, at + max + headland);
+        return (at + min, at + max);
     }
 
     /// <summary>The field cells shown inside a fence (the land's copies, not the hidden templates).</summary>

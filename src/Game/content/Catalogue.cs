@@ -1,6 +1,3 @@
-using System.Numerics;
-using FurrowFreight.Engine.Vehicles;
-
 namespace FurrowFreight.Game.Content;
 
 /// <summary>
@@ -41,27 +38,17 @@ public static class Catalogue
             ["Hen House", "Sheep Flock", "Pig Pen", "Market Calves", "Prize Cows"]),
     ];
 
-    /// <summary>The showroom's tractors, index = tractor number ("CurrentTractor").</summary>
-    public static readonly IReadOnlyList<TractorEntry> Tractors =
-    [
-        new("Meadow 45", 0, "A small classic: light, forgiving and easy to steer.",
-            Handling(mass: 2800, power: 48, topKmh: 36, grip: 1.15f, steer: 36, brake: 6.5f)),
-        new("Ridgeline 70", 1500, "A mid-size all-rounder with a front loader and more pull for hills.",
-            Handling(mass: 3400, power: 70, topKmh: 40, grip: 1.15f, steer: 34, brake: 7f)),
-        new("Swift 95", 3200, "A modern glass-cab tractor, the fastest on the road; gentle hands keep the load on.",
-            Handling(mass: 3700, power: 95, topKmh: 50, grip: 1.1f, steer: 33, brake: 7.5f)),
-        new("Ironhorse 110", 5000, "A heavy six-wheeler: slow to turn and hard to stop, but it pulls anything up any hill.",
-            Handling(mass: 4600, power: 105, topKmh: 42, grip: 1.2f, steer: 30, brake: 6f)),
-    ];
+    private static readonly Lazy<(List<TractorEntry> Tractors, List<TrolleyEntry> Trolleys, List<Data.ContentError> Errors)> Vehicles =
+        new(() => VehicleFile.Load(Data.ContentFolder.BuiltIn));
 
-    /// <summary>The showroom's trolleys, index = trolley number ("CurrentTrolley").</summary>
-    public static readonly IReadOnlyList<TrolleyEntry> Trolleys =
-    [
-        new("Flatbed", 0, "An open bed: everything rests on friction alone.", 900, 4.6f, 2.3f, 0f),
-        new("High-Sided", 800, "Tall boards all round hold a load in bends.", 1100, 4.4f, 2.3f, 0.9f),
-        new("Livestock", 1800, "Slatted sides and a roof rail for animals.", 1200, 4.8f, 2.4f, 1.3f),
-        new("Low-Loader", 3000, "A low, long deck that laughs at tall loads.", 1400, 5.6f, 2.5f, 0.3f),
-    ];
+    /// <summary>The showroom's tractors, index = tractor number ("CurrentTractor"), from the game's vehicle files.</summary>
+    public static IReadOnlyList<TractorEntry> Tractors => Vehicles.Value.Tractors;
+
+    /// <summary>The showroom's trolleys, index = trolley number ("CurrentTrolley"), from the game's vehicle files.</summary>
+    public static IReadOnlyList<TrolleyEntry> Trolleys => Vehicles.Value.Trolleys;
+
+    /// <summary>The vehicle files left out, one message each.</summary>
+    public static IReadOnlyList<Data.ContentError> VehicleErrors => Vehicles.Value.Errors;
 
     /// <summary>Shown names of tools 1 to 5 ("CurrentTool").</summary>
     public static readonly IReadOnlyList<string> ToolNames = ["Grass Mower", "Plough", "Seeder", "Sprayer", "Harvester"];
@@ -106,16 +93,4 @@ public static class Catalogue
         for (int i = 0; i < a.Length; i++) a[i] = pick(Contracts[i]);
         return a;
     }
-
-    private static VehicleHandling Handling(float mass, float power, float topKmh, float grip, float steer, float brake) => new()
-    {
-        Mass = mass,
-        Power = power,
-        TopSpeedKmh = topKmh,
-        ReverseSpeedKmh = 12f,
-        Grip = grip,
-        SteeringAngle = steer,
-        BrakeDeceleration = brake,
-        CenterOfMass = new Vector3(0f, 0.35f, 0f),
-    };
 }

@@ -21,6 +21,10 @@ public sealed class CargoRoute : Component
     public List<Vector3> Waypoints = new();
     /// <summary>A sensible average speed on this road with a load on, m/s.</summary>
     public float SensibleSpeed = 7f;
+    /// <summary>Seconds on the clock on hard.</summary>
+    public float HardTimeLimit = Content.Catalogue.HardTimeLimit;
+    /// <summary>The identity of the route's content (its file and its load), for records and replays.</summary>
+    public string ContentId = "";
 
     /// <summary>The route of the level section on show, or null (no cargo level, or none set up).</summary>
     public static CargoRoute? Shown(EngineContext ctx)

@@ -7,6 +7,8 @@ public sealed class LevelClock
 {
     /// <summary>Seconds left.</summary>
     public float Seconds;
+    /// <summary>The seconds the countdown started from (the route's limit on hard).</summary>
+    public float Limit = Content.Catalogue.HardTimeLimit;
 
     /// <summary>The process's clock, made on first use.</summary>
     public static LevelClock Current

@@ -26,11 +26,25 @@ public sealed class QvFarmingCrop : Component
     /// <summary>Builds one land's templates into the holder (the land number, 1 to 3); set by the scene's content.</summary>
     public Action<QvFarmingCrop, int>? BuildLand;
 
+    /// <summary>The players' lands' templates by the land's content identity (a land's number may change between scenes).</summary>
+    public Dictionary<string, List<SceneObject>> ExtraLandPathes = new(StringComparer.Ordinal);
+
+    /// <summary>The content identity of a player's land by its number (4 onwards), or null; set by the scene's content.</summary>
+    public Func<int, string?>? LandId;
+
     private readonly bool[] _built = new bool[4];
 
-    /// <summary>A land's template list (1 to 3; null for any other number), its templates built on first use.</summary>
+    /// <summary>A land's template list (1 to 3, then the players' lands; null for a number no land has), built on first use.</summary>
     public List<SceneObject>? Pathes(int land)
     {
+        if (land > 3)
+        {
+            if (LandId?.Invoke(land) is not { } id) return null;
+            if (ExtraLandPathes.TryGetValue(id, out var extra)) return extra;
+            ExtraLandPathes[id] = extra = new List<SceneObject>();
+            BuildLand?.Invoke(this, land);
+            return extra;
+        }
         var list = land switch { 1 => QvLand1Pathes, 2 => QvLand2Pathes, 3 => QvLand3Pathes, _ => null };
         if (list == null) return null;
         if (!_built[land] && list.Count == 0 && BuildLand != null) BuildLand(this, land);

@@ -85,6 +85,10 @@ public sealed partial class QvGameManager : Component
     public SceneObject? QvL2Cube;
     /// <summary>Land 3's object.</summary>
     public SceneObject? QvL3Cube;
+    /// <summary>The players' lands' objects, land 4 onwards.</summary>
+    public List<SceneObject> QvExtraLandCubes = new();
+    /// <summary>Field cells of each land (index = land number - 1), from the land's outline.</summary>
+    public List<int> QvLandCells = new();
     /// <summary>Chosen tractor number.</summary>
     public int QvCurrentTractore;
     /// <summary>Chosen trolley number.</summary>
@@ -176,31 +180,19 @@ public sealed partial class QvGameManager : Component
         QvL1Cube?.SetShown(false);
         QvL2Cube?.SetShown(false);
         QvL3Cube?.SetShown(false);
+        HideAll(QvExtraLandCubes);
         int tool = store.GetInt(Keys.CurrentTool);
         HideAll(QvToolsOnGround);
         ShowEntry(QvToolsOnGround, tool - 1, Keys.CurrentTool, tool);
         int land = store.GetInt(Keys.CurrentLand);
-        switch (land)
+        var cube = land switch { 1 => QvL1Cube, 2 => QvL2Cube, 3 => QvL3Cube, _ => Entry(QvExtraLandCubes, land - 4) };
+        if (cube != null && land >= 1 && land <= QvLandCells.Count)
         {
-            case 3:
-                QvTotalTrigger = 1600;
-                QvL3Cube?.SetShown(true);
-                StartSequence(LoadLand03());
-                break;
-            case 2:
-                QvTotalTrigger = 900;
-                QvL2Cube?.SetShown(true);
-                StartSequence(LoadLand02());
-                break;
-            case 1:
-                QvTotalTrigger = 400;
-                QvL1Cube?.SetShown(true);
-                StartSequence(LoadLand01());
-                break;
-            default:
-                StoredChoice.WarnNoEntry(Context, Keys.CurrentLand, land);
-                break;
+            QvTotalTrigger = QvLandCells[land - 1];
+            cube.SetShown(true);
+            StartSequence(LoadLand(land));
         }
+        else StoredChoice.WarnNoEntry(Context, Keys.CurrentLand, land);
         QvTriggerCounter = 0;
     }
 
@@ -208,7 +200,7 @@ public sealed partial class QvGameManager : Component
     {
         if (store.GetInt(Keys.QvSelectDifficulty) == 3)
         {
-            QvLEvelTime = Content.Catalogue.HardTimeLimit;
+            QvLEvelTime = ShownRouteTimeLimit(cargoType);
             QvTimebar?.SetShown(true);
         }
         List<SceneObject> levels, tractorMarkers, trolleyMarkers;
@@ -252,9 +244,9 @@ public sealed partial class QvGameManager : Component
             Log.Warn($"No land template holder: land {land} has no field cells.");
             yield break;
         }
-        var templates = holder.Pathes(land)!;
-        int count = land switch { 1 => 4, 2 => 8, _ => 10 };
-        if (templates.Count < count) Log.Warn($"Land {land} has {templates.Count} cell-group templates, expected {count}.");
+        var templates = holder.Pathes(land) ?? new List<SceneObject>();
+        int count = templates.Count;
+        if (count == 0) Log.Warn($"Land {land} has no cell-group templates.");
         for (int i = 0; i < count && i < templates.Count; i++)
         {
             var template = templates[i];
@@ -262,6 +254,14 @@ public sealed partial class QvGameManager : Component
             var copy = TemplateCopier.Copy(template, null);
             copy.SetPositionAndRotation(template.Position, template.Rotation);
         }
+    }
+
+    private float ShownRouteTimeLimit(int cargoType)
+    {
+        var levels = cargoType switch { 1 => QvFoodLevels, 2 => QvFaramLevels, 3 => QvVehicleLevels, _ => QvAnimalLevels };
+        float limit = Entry(levels, QvCurrentCargo - 1)?.GetComponent<CargoRoute>()?.HardTimeLimit ?? Content.Catalogue.HardTimeLimit;
+        LevelClock.Current.Limit = limit;
+        return limit;
     }
 
     private static void HideAll(List<SceneObject> list)

@@ -65,7 +65,7 @@ public sealed class QvPlayHud : Component
     protected internal override void Frame()
     {
         HandlePauseKey();
-        if (TimeFill != null) TimeFill.Fill = QvGameManager.QvLEvelTime / Content.Catalogue.HardTimeLimit;
+        if (TimeFill != null) TimeFill.Fill = QvGameManager.QvLEvelTime / LevelClock.Current.Limit;
         UpdateGuide();
     }
 

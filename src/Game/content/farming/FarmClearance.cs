@@ -11,12 +11,12 @@ internal sealed class FarmClearance
     {
         foreach (var land in FarmingLayout.Lands)
         {
-            var (min, max) = land.Bounds();
-            Keep(min - new Vector2(FarmingLayout.Headland + 4f), max + new Vector2(FarmingLayout.Headland + 4f));
+            var (min, max) = land.FenceBounds();
+            Keep(min - new Vector2(4f), max + new Vector2(4f));
         }
         Keep(FarmingLayout.Paddock.Min - new Vector2(4f), FarmingLayout.Paddock.Max + new Vector2(4f));
         Keep(new Vector2(-40f, -82f), new Vector2(36f, -18f));
-        foreach (var (a, b) in FarmTracks.Segments) Keep(Vector2.Min(a, b) - new Vector2(6f), Vector2.Max(a, b) + new Vector2(6f));
+        foreach (var (a, b) in FarmTracks.All()) Keep(Vector2.Min(a, b) - new Vector2(6f), Vector2.Max(a, b) + new Vector2(6f));
     }
 
     /// <summary>Marks a box as kept clear.</summary>

@@ -37,8 +37,11 @@ internal static class FarmLands
             {
                 case 1: manager.QvL1Cube = o; break;
                 case 2: manager.QvL2Cube = o; break;
-                default: manager.QvL3Cube = o; break;
+                case 3: manager.QvL3Cube = o; break;
+                default: manager.QvExtraLandCubes.Add(o); break;
             }
+            while (manager.QvLandCells.Count < land.Number) manager.QvLandCells.Add(0);
+            manager.QvLandCells[land.Number - 1] = land.CellCount;
         }
     }
 
@@ -69,9 +72,7 @@ internal static class FarmLands
 
     private static void Fence(SceneObject land, LandShape shape)
     {
-        var (min, max) = shape.Bounds();
-        min -= new Vector2(FarmingLayout.Headland);
-        max += new Vector2(FarmingLayout.Headland);
+        var (min, max) = shape.FenceBounds();
         var solids = StaticRoot(land, "Fences");
         var look = new SceneObject("FenceLook", land);
         float gateLeft = shape.GateX - FarmingLayout.GateWidth * 0.5f, gateRight = shape.GateX + FarmingLayout.GateWidth * 0.5f;

@@ -25,11 +25,26 @@ internal static class FarmTracks
         (new Vector2(50f, -12f), new Vector2(50f, -8f)),
     ];
 
+    /// <summary>The runs with those to the players' lands: along the crossing to below each gateway, then north to it.</summary>
+    public static List<(Vector2 A, Vector2 B)> All()
+    {
+        var list = new List<(Vector2 A, Vector2 B)>(Segments);
+        foreach (var land in FarmingLayout.Lands)
+        {
+            if (!land.Community) continue;
+            float crossing = Segments[1].A.Y, gate = land.GateX;
+            if (gate < Segments[1].A.X) list.Add((new Vector2(gate, crossing), Segments[1].A));
+            if (gate > Segments[1].B.X) list.Add((Segments[1].B, new Vector2(gate, crossing)));
+            list.Add((new Vector2(gate, crossing), new Vector2(gate, land.FenceBounds().Min.Y + 1f)));
+        }
+        return list;
+    }
+
     public static void Build(SceneObject map)
     {
         var look = new SceneObject("Tracks", map);
         int i = 0;
-        foreach (var (a, b) in Segments)
+        foreach (var (a, b) in All())
         {
             var d = b - a;
             float len = d.Length();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FurrowFreight.Game.Data;
 using FurrowFreight.Game.Content.Models;
 using FurrowFreight.Game.Content.Models.Core;
 using FurrowFreight.Game.Content.Models.Crops;
@@ -34,16 +35,46 @@ public static class FarmingLayout
     /// <summary>Room between the tractor's hitch and the sprayer's drawbar at the start: a short reverse hitches.</summary>
     public const float SprayerGap = 2.2f;
 
-    /// <summary>The three lands: a square, a long field and an L of two fields.</summary>
-    public static readonly IReadOnlyList<LandShape> Lands =
-    [
-        new(1, "Brookside Field", [new CellRect(-66f, 24f, 20, 20)], 4, -56f),
-        new(2, "Windmill Acres", [new CellRect(-18f, 32f, 36, 25)], 8, 0f),
-        new(3, "Great Valley", [new CellRect(42f, 0f, 16, 20), new CellRect(42f, 20f, 40, 32)], 10, 50f),
-    ];
+    private static readonly Lazy<LandContent> Own = new(() => LandContent.Load(ContentFolder.BuiltIn, builtIn: true));
+    private static volatile IReadOnlyList<LandShape>? _all;
+    private static volatile IReadOnlyList<LandShape> _community = [];
 
-    /// <summary>The land of a number 1..3.</summary>
-    public static LandShape Land(int number) => Lands[number - 1];
+    /// <summary>The game's own lands (a square, a long field and an L of two fields), with the messages of any file left out.</summary>
+    public static LandContent BuiltIn => Own.Value;
+
+    /// <summary>Every land by number: the game's own, then the players' offered ones.</summary>
+    public static IReadOnlyList<LandShape> Lands => _all ??= Join(BuiltIn.Lands, _community);
+
+    /// <summary>The players' lands on offer, numbered after the game's own.</summary>
+    public static IReadOnlyList<LandShape> Community => _community;
+
+    /// <summary>Offers these players' lands (already read and checked), numbered after the game's own in the order given.</summary>
+    public static void SetCommunity(IReadOnlyList<LandShape> lands)
+    {
+        int next = 0;
+        foreach (var l in BuiltIn.Lands) next = Math.Max(next, l.Number);
+        var numbered = new List<LandShape>();
+        foreach (var l in lands) numbered.Add(l with { Number = ++next });
+        _community = numbered;
+        _all = Join(BuiltIn.Lands, numbered);
+    }
+
+    /// <summary>The land of a number (1..3 the game's own, then the players'); throws when none has it.</summary>
+    public static LandShape Land(int number) => Find(number) ?? throw new ArgumentOutOfRangeException(nameof(number), number, "No land has this number.");
+
+    /// <summary>The land of a number, or null.</summary>
+    public static LandShape? Find(int number)
+    {
+        foreach (var l in Lands) if (l.Number == number) return l;
+        return null;
+    }
+
+    private static List<LandShape> Join(IReadOnlyList<LandShape> own, IReadOnlyList<LandShape> community)
+    {
+        var all = new List<LandShape>(own);
+        all.AddRange(community);
+        return all;
+    }
 
     /// <summary>The grazing paddock east of the yard (south-west corner, north-east corner).</summary>
     public static readonly (Vector2 Min, Vector2 Max) Paddock = (new Vector2(32f, -78f), new Vector2(86f, -26f));

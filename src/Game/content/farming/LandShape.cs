@@ -8,6 +8,24 @@ namespace FurrowFreight.Game.Content.Farming;
 /// </summary>
 public sealed record LandShape(int Number, string Name, IReadOnlyList<CellRect> Rects, int Groups, float GateX)
 {
+    /// <summary>Grass between the outer cells and the fence, to turn in.</summary>
+    public float Headland { get; init; } = FarmingLayout.Headland;
+    /// <summary>Who made it.</summary>
+    public string Author { get; init; } = "";
+    /// <summary>A player's land (from the mods folder) rather than one of the game's own.</summary>
+    public bool Community { get; init; }
+    /// <summary>The file it came from.</summary>
+    public string File { get; init; } = "";
+    /// <summary>The identity of this version of the land (a hash of its file).</summary>
+    public string ContentId { get; init; } = "";
+
+    /// <summary>The south-west and north-east corners of the fence: the cells with the headland round them.</summary>
+    public (Vector2 Min, Vector2 Max) FenceBounds()
+    {
+        var (min, max) = Bounds();
+        return (min - new Vector2(Headland), max + new Vector2(Headland));
+    }
+
     /// <summary>Cells in all.</summary>
     public int CellCount
     {

@@ -24,18 +24,28 @@ internal static class LandTemplates
         bool farming = store.GetInt(Keys.SelectMode) == 2;
         if (QvFarmingCrop.Instance is { IsLive: true } kept)
         {
+            kept.LandId ??= LandId;
             if (farming) kept.Pathes(store.GetInt(Keys.CurrentLand));
             return holder;
         }
         holder.BuildLand = (h, land) => AddLand(h, land, mapAt);
+        holder.LandId = LandId;
         if (farming) holder.Pathes(store.GetInt(Keys.CurrentLand));
         return holder;
     }
 
+    private static string? LandId(int number) => FarmingLayout.Find(number)?.ContentId;
+
     private static void AddLand(QvFarmingCrop holder, int number, Vector3 mapAt)
     {
         var land = FarmingLayout.Land(number);
-        var list = number switch { 1 => holder.QvLand1Pathes, 2 => holder.QvLand2Pathes, _ => holder.QvLand3Pathes };
+        var list = number switch
+        {
+            1 => holder.QvLand1Pathes,
+            2 => holder.QvLand2Pathes,
+            3 => holder.QvLand3Pathes,
+            _ => holder.ExtraLandPathes[land.ContentId],
+        };
         // Hidden before any cell is added: templates are never created, whether built while loading or in play.
         var templates = new SceneObject($"Land{number}Templates", holder.Owner);
         templates.SetShown(false);

@@ -49,6 +49,8 @@ internal static class CargoLevels
             cargoRoute.CargoType = route.CargoType;
             cargoRoute.Contract = route.Contract;
             cargoRoute.SensibleSpeed = CargoRoutes.SensibleSpeed;
+            cargoRoute.HardTimeLimit = route.HardTimeLimit;
+            cargoRoute.ContentId = route.ContentId;
             cargoRoute.Waypoints.AddRange(path.Points);
             foreach (float d in CheckpointDistances(path, route.Checkpoints, TrolleyStart + spacing))
                 cargoRoute.Checkpoints.Add(Checkpoint(section, path, d, $"Checkpoint{route.CargoType}_{route.Contract}_{cargoRoute.Checkpoints.Count + 1}"));

@@ -1,48 +1,62 @@
+using FurrowFreight.Game.Data;
+
 namespace FurrowFreight.Game.Content.Play;
 
 /// <summary>
-/// The twenty cargo routes, one per cargo type and contract. Later contracts are longer (about 1.0 km to 2.3 km) and
-/// meet more of the map's hazards: ponds beside the road first, then hills, the narrow bridges and the steep hill.
+/// The cargo routes: the game's own twenty (one per cargo type and contract, read from its content files) and the
+/// players' routes that have passed the drive check. Later contracts are longer (about 1.0 km to 2.3 km) and meet more
+/// of the map's hazards: ponds beside the road first, then hills, the narrow bridges and the steep hill.
 /// </summary>
 public static class CargoRoutes
 {
     /// <summary>A sensible average speed with a load on, m/s (about 25 km/h).</summary>
     public const float SensibleSpeed = 7f;
 
-    /// <summary>Every route, by cargo type then contract.</summary>
-    public static readonly IReadOnlyList<RouteSite> All =
-    [
-        // Vegetables and food: to the market square, the last one down to the harbour.
-        Route(1, 1, 4, "ORCH A5 B5 B4 A4 A3 MARKET"),
-        Route(1, 2, 4, "MEADOW A1 A2 B2 B3 A3 MARKET"),
-        Route(1, 3, 5, "PACK E1 D1 C1 C2 B2 B3 A3 MARKET"),
-        Route(1, 4, 5, "MILL E5 D5 C5 C4 B4 B3 A3 MARKET"),
-        Route(1, 5, 6, "WORKS F1 F2 E2 E3 D3 C3 C4 B4 B5 C5 HARBOUR"),
-        // Farm items: to the farmyard in the south-west.
-        Route(2, 1, 4, "MEADOW A1 A2 B2 B1 FARMYARD"),
-        Route(2, 2, 4, "MEADOW A1 A2 B2 C2 C1 B1 FARMYARD"),
-        Route(2, 3, 5, "ORCH A5 A4 A3 A2 B2 B1 FARMYARD"),
-        Route(2, 4, 5, "WORKS F1 E1 D1 C1 C2 C3 B3 B2 B1 FARMYARD"),
-        Route(2, 5, 6, "MILL E5 E4 D4 D3 C3 C2 C1 B1 FARMYARD"),
-        // Vehicles: to the depot in the east.
-        Route(3, 1, 4, "WORKS F1 F2 E2 E3 F3 DEPOT"),
-        Route(3, 2, 4, "PACK E1 E2 D2 D3 E3 F3 DEPOT"),
-        Route(3, 3, 5, "HILLFARM F5 E5 E4 D4 D3 E3 F3 DEPOT"),
-        Route(3, 4, 5, "MEADOW A1 B1 C1 D1 D2 E2 E3 F3 DEPOT"),
-        Route(3, 5, 6, "ORCH A5 B5 C5 D5 D4 E4 E3 E2 F2 F3 DEPOT"),
-        // Animals: to the ranch in the east or the pasture in the west.
-        Route(4, 1, 4, "HILLFARM F5 E5 E4 F4 RANCH"),
-        Route(4, 2, 4, "ORCH A5 B5 B4 B3 A3 A4 PASTURE"),
-        Route(4, 3, 5, "MILL E5 E4 D4 D3 E3 F3 F4 RANCH"),
-        Route(4, 4, 5, "MILL E5 D5 C5 C4 C3 B3 A3 A4 PASTURE"),
-        Route(4, 5, 6, "WORKS F1 F2 E2 D2 D3 C3 C4 B4 A4 PASTURE"),
-    ];
+    private static readonly Lazy<CargoContent> Own = new(() => CargoContent.Load(ContentFolder.BuiltIn, builtIn: true));
+    private static volatile IReadOnlyList<RouteSite>? _all;
+    private static volatile IReadOnlyList<RouteSite> _community = [];
+
+    /// <summary>The game's own routes and load sets, with the messages of any file left out.</summary>
+    public static CargoContent BuiltIn => Own.Value;
+
+    /// <summary>Every route, by cargo type then contract: the game's own, then the players' offered ones.</summary>
+    public static IReadOnlyList<RouteSite> All => _all ??= Join(BuiltIn.Routes, _community);
+
+    /// <summary>The players' routes on offer, numbered after the game's own contracts of their cargo type.</summary>
+    public static IReadOnlyList<RouteSite> Community => _community;
+
+    /// <summary>
+    /// Offers these players' routes (already read and checked): each is numbered after the contracts of its cargo type,
+    /// in the order given. Scenes built from now on carry them.
+    /// </summary>
+    public static void SetCommunity(IReadOnlyList<RouteSite> routes)
+    {
+        var numbered = new List<RouteSite>();
+        var next = new Dictionary<int, int>();
+        foreach (var r in BuiltIn.Routes) next[r.CargoType] = Math.Max(next.GetValueOrDefault(r.CargoType), r.Contract);
+        foreach (var r in routes)
+        {
+            int n = next.GetValueOrDefault(r.CargoType) + 1;
+            next[r.CargoType] = n;
+            numbered.Add(r with { Contract = n });
+        }
+        _community = numbered;
+        _all = Join(BuiltIn.Routes, numbered);
+    }
 
     /// <summary>The route of a cargo type and contract, or null.</summary>
     public static RouteSite? For(int cargoType, int contract)
     {
         foreach (var r in All) if (r.CargoType == cargoType && r.Contract == contract) return r;
         return null;
+    }
+
+    /// <summary>The routes of one cargo type in contract order.</summary>
+    public static List<RouteSite> OfType(int cargoType)
+    {
+        var list = new List<RouteSite>();
+        foreach (var r in All) if (r.CargoType == cargoType) list.Add(r);
+        return list;
     }
 
     /// <summary>Every road segment some route drives, each once (node ids in a fixed order).</summary>
@@ -62,6 +76,11 @@ public static class CargoRoutes
         return list;
     }
 
-    private static RouteSite Route(int type, int contract, int checkpoints, string path) =>
-        new(type, contract, path.Split(' ', StringSplitOptions.RemoveEmptyEntries), checkpoints);
+    private static List<RouteSite> Join(IReadOnlyList<RouteSite> own, IReadOnlyList<RouteSite> community)
+    {
+        var all = new List<RouteSite>(own);
+        all.AddRange(community);
+        all.Sort(static (a, b) => a.CargoType != b.CargoType ? a.CargoType.CompareTo(b.CargoType) : a.Contract.CompareTo(b.Contract));
+        return all;
+    }
 }

@@ -28,13 +28,12 @@ internal static class GamePlayLoads
         var hard = new SceneObject("QvHardMode", holder);
         cargo.QvEasyMode = easy;
         cargo.QvHardMode = hard;
-        for (int type = 1; type <= 4; type++)
+        // Routes come by type and contract, so each list's index is the contract number - 1.
+        foreach (var route in CargoRoutes.All)
         {
-            for (int contract = 1; contract <= Catalogue.ContractCount; contract++)
-            {
-                EasyList(cargo, type).Add(Load(easy, bed, type, contract, LoadPlans.For(type, contract, easy: true)));
-                HardList(cargo, type).Add(Load(hard, bed, type, contract, LoadPlans.For(type, contract, easy: false)));
-            }
+            int type = route.CargoType, contract = route.Contract;
+            EasyList(cargo, type).Add(Load(easy, bed, type, contract, route.Loads.Easy));
+            HardList(cargo, type).Add(Load(hard, bed, type, contract, route.Loads.Hard));
         }
     }
 
