@@ -40,6 +40,7 @@ internal static class HeavyTractor
         for (int i = 0; i < 4; i++) b.Box(-0.66f + i * 0.44f, 3.34f, 1.24f, 0.18f, 0.08f, 0.05f, Palette.Headlight);
         VehicleKit.Seat(b, 2.25f, 0.35f, Palette.Seat);
         VehicleKit.SteeringWheel(b, new Vector3(0, 2.2f, 1.05f), new Vector3(0, 2.55f, 0.78f), 0.42f);
+        VehicleKit.Dashboard(b, 2.38f, 1.08f, 1.6f, Palette.DarkSteel);
         VehicleKit.Mirrors(b, new Vector3(0.88f, 3.2f, 1.1f), 0.45f, 0.38f);
         b.Box(0, 1.55f, -1.75f, 1.5f, 0.7f, 2.6f, yellow);
         b.Box(0, 1.95f, -2.2f, 1.3f, 0.1f, 1.5f, orange);

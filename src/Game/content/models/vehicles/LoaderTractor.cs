@@ -42,6 +42,7 @@ internal static class LoaderTractor
         b.Box(0, 2.71f, -0.86f, 1.3f, 0.05f, 1.4f, Palette.Cream);
         VehicleKit.Seat(b, 1.68f, -1.1f, Palette.Seat);
         VehicleKit.SteeringWheel(b, new Vector3(0, 1.65f, -0.3f), new Vector3(0, 1.98f, -0.55f), 0.4f);
+        VehicleKit.Dashboard(b, 1.8f, -0.27f, 1.12f, Palette.DarkSteel);
         b.BoxPair(0.42f, 2.58f, -0.07f, 0.16f, 0.08f, 0.06f, Palette.Headlight);
         b.Cylinder(0.5f, 2.8f, -1.35f, 0.13f, 0.13f, Palette.Beacon);
         VehicleKit.Mirrors(b, new Vector3(0.63f, 2.45f, -0.25f), 0.32f, 0.24f);
@@ -68,7 +69,7 @@ internal static class LoaderTractor
                 new WheelMount(rear, new Vector3(RearX, RearR, RearZ), RearR, RearW, Steers: false, Driven: true),
             },
             Hitch = new Vector3(0, Tractors.HitchHeight, -2.0f),
-            CabCamera = new Vector3(0, 2.2f, -0.95f),
+            CabCamera = new Vector3(0, 2.36f, -1.05f),
             Exhaust = exhaust,
             Colliders = new[]
             {

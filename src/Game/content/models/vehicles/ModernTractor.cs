@@ -44,6 +44,7 @@ internal static class ModernTractor
         b.Cylinder(-0.6f, 3.2f, -1.6f, 0.14f, 0.14f, Palette.Beacon);
         VehicleKit.Seat(b, 1.9f, -1.3f, Palette.Seat);
         VehicleKit.SteeringWheel(b, new Vector3(0, 1.85f, -0.4f), new Vector3(0, 2.2f, -0.7f), 0.42f);
+        VehicleKit.Dashboard(b, 2.02f, -0.3f, 1.42f, Palette.DarkSteel);
         VehicleKit.Mirrors(b, new Vector3(0.78f, 2.85f, -0.3f), 0.42f, 0.34f);
         VehicleKit.Mudguards(b, RearX, RearR, RearZ, RearR + 0.1f, RearW + 0.1f, blue, 10f, 170f, 6);
         VehicleKit.Mudguards(b, FrontX, FrontR, FrontZ, FrontR + 0.12f, FrontW + 0.12f, blue, 50f, 130f, 2);

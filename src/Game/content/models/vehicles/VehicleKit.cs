@@ -85,11 +85,41 @@ internal static class VehicleKit
         b.BeamPair(new(0.3f, height + 0.05f, fromZ + 0.05f), new(0.36f, height - 0.1f, tipZ + 0.1f), 0.06f, Palette.DarkSteel);
     }
 
-    /// <summary>A steering wheel on its column, tilted towards the driver.</summary>
+    /// <summary>
+    /// A steering wheel on its column, tilted towards the driver, with the instrument cluster where the column meets
+    /// the dash. The wheel is a rim on three spokes: from the driver's seat a solid disc would hide the road ahead.
+    /// </summary>
     public static void SteeringWheel(ModelBuilder b, Vector3 dash, Vector3 hub, float d)
     {
         b.Rod(dash, hub, 0.05f, Palette.Black);
-        b.Cylinder(hub.X, hub.Y, hub.Z, d, 0.03f, Palette.Black, Turn.X(-35));
+        var tilt = Turn.X(-35);
+        var across = Vector3.UnitX;
+        var along = Vector3.Transform(Vector3.UnitZ, tilt);
+        const int segments = 10;
+        float r = d * 0.5f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            b.Beam(hub + (across * MathF.Cos(a0) + along * MathF.Sin(a0)) * r, hub + (across * MathF.Cos(a1) + along * MathF.Sin(a1)) * r, 0.035f, Palette.Black);
+        }
+        b.Beam(hub - across * r, hub + across * r, 0.03f, 0.015f, Palette.DarkSteel);
+        b.Beam(hub, hub - along * r, 0.03f, 0.015f, Palette.DarkSteel);
+        b.Cylinder(hub.X, hub.Y, hub.Z, 0.1f, 0.04f, Palette.DarkSteel, tilt);
+        // Two dials under a hood just beyond the rim, faced to the driver and seen through the wheel.
+        var cluster = hub + new Vector3(0, -0.05f, 0.17f);
+        b.Box(cluster.X, cluster.Y + 0.02f, cluster.Z, 0.36f, 0.14f, 0.12f, Palette.Black);
+        foreach (float side in new[] { -0.08f, 0.08f })
+        {
+            b.CylinderZ(cluster.X + side, cluster.Y + 0.01f, cluster.Z - 0.062f, 0.11f, 0.01f, Palette.White);
+            b.Beam(new Vector3(cluster.X + side, cluster.Y + 0.01f, cluster.Z - 0.069f), new Vector3(cluster.X + side + 0.035f, cluster.Y + 0.035f, cluster.Z - 0.069f), 0.012f, 0.004f, Palette.TailLight);
+        }
+    }
+
+    /// <summary>A dashboard across a closed cab under the windscreen, its top at <paramref name="top"/>, front face at <paramref name="front"/>.</summary>
+    public static void Dashboard(ModelBuilder b, float top, float front, float width, Rgba c)
+    {
+        b.Box(0, top - 0.14f, front - 0.16f, width, 0.28f, 0.32f, c);
+        b.Box(0, top + 0.005f, front - 0.2f, width - 0.04f, 0.01f, 0.3f, Palette.Black);
     }
 
     /// <summary>A seat with a back, facing forward.</summary>
