@@ -77,8 +77,21 @@ public sealed class EngineContext
     /// <summary>Called at the start of every frame, before anything runs (hosts feed devices, scripts feed actions).</summary>
     public event Action? FrameStarting;
 
-    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
+    /// <summary>Game frames run for every frame the host runs (a recorded run watched at 2x or 4x runs 2 or 4).</summary>
+    public int FramesPerHostFrame
+    {
+        get => _framesPerHostFrame;
+        set => _framesPerHostFrame = Math.Clamp(value, 1, 8);
+    }
+    private int _framesPerHostFrame = 1;
+
+    /// <summary>Runs one host frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     public void Frame(float realDelta)
+    {
+        for (int i = 0; i < _framesPerHostFrame; i++) RunFrame(realDelta);
+    }
+
+    private void RunFrame(float realDelta)
     {
         _current = this;
         FrameStarting?.Invoke();
@@ -102,6 +115,9 @@ public sealed class EngineContext
         EndOfFrame();
         Input.EndFrame();
     }
+
+    /// <summary>A new scene starts its fixed-step clock from zero, so its steps fall on the same frames in every run.</summary>
+    internal void ResetFixedSteps() => _accumulator = 0f;
 
     private void RunFixedSteps()
     {

@@ -25,13 +25,22 @@ public sealed class GameTime
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
+    private float? _forcedDelta;
+
+    /// <summary>
+    /// Makes the next frame's scaled duration exactly <paramref name="scaledDelta"/>, whatever the host hands in and
+    /// whatever the scale: a recorded run is played back with the very frame times it was driven with.
+    /// </summary>
+    public void ForceNextDelta(float scaledDelta) => _forcedDelta = float.IsFinite(scaledDelta) && scaledDelta >= 0f ? scaledDelta : 0f;
+
     /// <summary>Starts a new frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     internal void BeginFrame(float realDelta)
     {
         if (!(realDelta >= 0f)) realDelta = 0f;
         if (realDelta > MaxFrame) realDelta = MaxFrame;
         RealDeltaTime = realDelta;
-        DeltaTime = realDelta * Scale;
+        DeltaTime = _forcedDelta ?? realDelta * Scale;
+        _forcedDelta = null;
         RealTime += realDelta;
         ScaledTime += DeltaTime;
         FrameCount++;

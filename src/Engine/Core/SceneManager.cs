@@ -84,6 +84,7 @@ public sealed class SceneManager
             scene.AddRoot(s);
         }
         Active = scene;
+        _ctx.ResetFixedSteps();
         _authoring = true;
         try
         {

@@ -57,11 +57,15 @@ public sealed partial class QvGameManager
         StartSequence(QvShowLevelComplete());
     }
 
+    /// <summary>True once the outcome that began is a failure.</summary>
+    public bool OutcomeIsFailure { get; private set; }
+
     /// <summary>The level is failed (water, lost load, time up): starts the fail sequence unless an outcome began.</summary>
     public void QvLevelFailed()
     {
         if (isQvEnter) return;
         isQvEnter = true;
+        OutcomeIsFailure = true;
         StartSequence(GxShowLevelFail());
     }
 

@@ -33,6 +33,7 @@ public static partial class GamePlayScene
         var managerObject = new SceneObject("GameManager");
         var manager = managerObject.AddComponent<QvGameManager>();
         managerObject.AddComponent<QvStopTractor>();
+        new SceneObject("RunRecorder").AddComponent<Replays.RunRecorder>();
         var parts = new GamePlayParts { Scene = scene, Manager = manager };
 
         var cargoMap = new SceneObject("QvCargoMap");

@@ -1,0 +1,146 @@
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.Input;
+using FurrowFreight.Engine.Physics;
+using FurrowFreight.Engine.Vehicles;
+using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Recovery;
+using FurrowFreight.Game.State;
+
+namespace FurrowFreight.Game.Replays;
+
+/// <summary>
+/// Records the level being played as a replay: the starting choices, the scaled time of every frame, what the tractor
+/// was handed at every fixed step (whoever drove: the player, cruise control or the autopilot), the player's detach
+/// and recover actions, and the rig's pose for the ghost. Recording stops at the end of the frame the outcome began in;
+/// the replay is complete once the end panel shows the coins. Records nothing while a replay is being played.
+/// </summary>
+public sealed class RunRecorder : Component
+{
+    private readonly RunProbe _probe = new();
+    private readonly ReplayTrack _track = new();
+    private PhysicsWorld? _world;
+    private ReplayChoices? _choices;
+    private bool _recording;
+    private bool _wasTowing;
+    private bool _wasRecovering;
+
+    /// <summary>The recorded run once its end panel has shown, or null.</summary>
+    public Replay? Finished { get; private set; }
+
+    /// <summary>The run's end state (without the coins) once its outcome has begun, or null.</summary>
+    public ReplayEndState? AtOutcome => _probe.AtOutcome;
+
+    /// <summary>Metres the tractor has driven in this level so far.</summary>
+    public float Distance => _probe.Distance;
+
+    /// <summary>Told once a recorded run is complete (the end panel showed): records and the replay library listen.</summary>
+    public static event Action<EngineContext, Replay>? RunFinished;
+
+    /// <summary>The recorder of the level being played, or null.</summary>
+    public static RunRecorder? Current(EngineContext ctx) => ctx.Components.FindFirst<RunRecorder>() is { IsLive: true } r ? r : null;
+
+    /// <inheritdoc />
+    protected override void Created()
+    {
+        if (ReplaySession.Active(Context) != null) return;
+        _world = PhysicsWorld.For(Owner.Scene);
+        _world.BeforeStep += OnBeforeStep;
+        _world.AfterStep += OnAfterStep;
+        _recording = true;
+    }
+
+    /// <inheritdoc />
+    protected override void Started()
+    {
+        if (!_recording) return;
+        var store = Context.Store;
+        var m = QvGameManager.Instance is { IsLive: true } gm ? gm : null;
+        _choices = new ReplayChoices
+        {
+            Mode = store.GetInt(Keys.SelectMode),
+            Tractor = store.GetInt(Keys.CurrentTractor),
+            Trolley = store.GetInt(Keys.CurrentTrolley),
+            CargoType = store.GetInt(Keys.SelectCargoType),
+            Contract = store.GetInt(Keys.QvCargoNumber),
+            Difficulty = store.GetInt(Keys.QvSelectDifficulty),
+            Land = store.GetInt(Keys.CurrentLand),
+            Tool = store.GetInt(Keys.CurrentTool),
+            Crop = store.GetInt(Keys.CurrentCrop),
+            Reward = m?.Reward() ?? 0,
+            CoinsAtStart = store.GetInt(Keys.QvTotalCash),
+        };
+        if (_choices.Mode is not (1 or 2)) _recording = false;
+    }
+
+    private void OnBeforeStep(float dt)
+    {
+        if (!_recording || Tractor() is not { } tractor) return;
+        if (tractor.PlayerControlled)
+        {
+            var input = Context.Input;
+            _track.Steps.Add(new StepInput(input.Value(InputAction.Throttle), input.Value(InputAction.Brake), input.Steer, input.Value(InputAction.Handbrake)));
+        }
+        else _track.Steps.Add(new StepInput(tractor.ThrottleInput, tractor.BrakeInput, tractor.SteerInput, tractor.HandbrakeInput));
+    }
+
+    private void OnAfterStep(float dt)
+    {
+        var m = Manager();
+        if (_recording && _probe.Steps % ReplayTrack.GhostInterval == 0 && m != null) _track.Ghost.Add(GhostSampler.Sample(m));
+        _probe.AfterStep(m);
+    }
+
+    /// <inheritdoc />
+    protected internal override void LateFrame()
+    {
+        if (_world == null) return;
+        var m = Manager();
+        if (_recording && _choices != null)
+        {
+            _track.FrameTimes.Add(Time.DeltaTime);
+            NoteActions(m);
+        }
+        _probe.AfterFrame(m, Context);
+        if (_probe.AtOutcome != null) _recording = false;
+        if (_probe.Final != null && Finished == null && _choices != null) Finish(_choices, _probe.Final);
+    }
+
+    private void NoteActions(QvGameManager? m)
+    {
+        int frame = _probe.Frames;
+        bool towing = Tractor()?.Trailer != null;
+        if (_wasTowing && !towing) _track.Events.Add((frame, RunEvent.Detach));
+        _wasTowing = towing;
+        bool recovering = m != null && m.Owner.Scene == Owner.Scene && RecoveryOf(m) is { IsRecovering: true };
+        if (recovering && !_wasRecovering) _track.Events.Add((frame, RunEvent.Recover));
+        _wasRecovering = recovering;
+    }
+
+    private void Finish(ReplayChoices choices, ReplayEndState end)
+    {
+        Finished = new Replay { GameVersion = GameVersion.Current, ContentId = ContentIdentity.For(choices), Choices = choices, End = end, Track = _track };
+        try
+        {
+            RunFinished?.Invoke(Context, Finished);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Keeping the finished run failed: {ex.Message}");
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Destroyed()
+    {
+        if (_world == null) return;
+        _world.BeforeStep -= OnBeforeStep;
+        _world.AfterStep -= OnAfterStep;
+        _world = null;
+    }
+
+    internal static TractorRecovery? RecoveryOf(QvGameManager m) => m.Context.Components.FindFirst<TractorRecovery>();
+
+    private static QvGameManager? Manager() => QvGameManager.Instance is { IsLive: true } m ? m : null;
+
+    private static VehicleController? Tractor() => Manager()?.ChosenTractor?.GetComponent<VehicleController>();
+}
