@@ -78,6 +78,7 @@ public sealed class GameBoot : IDisposable
             failure = new BootFailure($"there is no scene \"{scene}\". Known scenes: {string.Join(", ", known)}.", BootFailure.UsageError);
             return false;
         }
+        if (options.DataFolder != null) Replays.ReplayLibrary.Install(ctx, Path.Combine(options.DataFolder, "replays"));
         if (options.Ads is AdFillMode fill) AdSdks.SetFillMode(ctx, fill);
         if (options.Quality is int quality) ctx.Quality.HoldForRun(quality);
         options.Services?.Invoke(ctx);

@@ -29,6 +29,7 @@ public static class LaunchCommand
     private static readonly Option<bool> NoFpsCap = new("--no-fps-cap") { Description = "Draw as fast as possible and log frame times (measuring)." };
 
     private static readonly Option<string> Measure = new("--measure") { Description = "Set up a view (a name from --measure list, or a scenario script), time a fixed run of frames and print one JSON line.", HelpName = "VIEW" };
+    private static readonly Option<string> Replay = new("--replay") { Description = "Play a replay file headless and say whether it ends exactly as it was recorded.", HelpName = "FILE" };
     private static readonly Option<bool> Naive = new("--naive") { Description = "With --measure: draw every part with its own call, the reference to compare with." };
 
     static LaunchCommand() => Ads.AcceptOnlyFromAmong(AdsModes);
@@ -38,7 +39,7 @@ public static class LaunchCommand
     {
         var root = new RootCommand(Description())
         {
-            DataDir, Windowed, Fullscreen, Size, Headless, Script, Scene, Ads, Quality, Frames, Screenshot, NoFpsCap, Measure, Naive,
+            DataDir, Windowed, Fullscreen, Size, Headless, Script, Scene, Ads, Quality, Frames, Screenshot, NoFpsCap, Measure, Naive, Replay,
         };
         root.Validators.Add(r =>
         {
@@ -87,6 +88,7 @@ public static class LaunchCommand
             NoFpsCap = result.GetValue(NoFpsCap),
             Measure = result.GetValue(Measure),
             Naive = result.GetValue(Naive),
+            Replay = result.GetValue(Replay),
         };
         return null;
     }

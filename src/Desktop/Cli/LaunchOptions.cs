@@ -34,4 +34,6 @@ public sealed record LaunchOptions
     public string? Measure { get; init; }
     /// <summary>Draw every part with its own call, as the reference a measurement is compared with.</summary>
     public bool Naive { get; init; }
+    /// <summary>A replay file to play headless and check; null: none.</summary>
+    public string? Replay { get; init; }
 }

@@ -52,6 +52,7 @@ public sealed class GameLauncher
         else log.Warn(logProblem!);
         log.Info($"Furrow & Freight {Version} ({(options.Headless ? "headless" : "window")}){(file != null ? $", log: {file.Path}" : "")}");
 
+        if (options.Replay != null) return Game.Replays.ReplayCommand.Run(options.Replay, _out, log);
         if (options.Measure == "list")
         {
             MeasureRun.List(_out);

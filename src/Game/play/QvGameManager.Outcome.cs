@@ -91,14 +91,16 @@ public sealed partial class QvGameManager
         int newTotal = CoinMath.AddSaturating(total, reward);
         SetText(QvTotalScoreText, newTotal);
         SetText(QvTotalScoreTextWatchVideo, newTotal);
-        StoreTotal(newTotal);
+        StoreTotal(newTotal, reward, levelEnd: true);
     }
 
     // The reward is one commit; whatever else the attempt earns (records) belongs in the same one.
-    private void StoreTotal(int newTotal)
+    private void StoreTotal(int newTotal, int earned, bool levelEnd = false)
     {
         using var payment = Context.Store.BeginTransaction();
         Context.Store.SetInt(Keys.QvTotalCash, newTotal);
+        if (levelEnd) Records.RunRecords.Completed(Context, earned);
+        else Records.RunRecords.VideoPaid(Context, earned);
         payment.Commit();
     }
 
@@ -115,6 +117,7 @@ public sealed partial class QvGameManager
         QvLoading?.SetShown(false);
         QvLevelFail?.SetShown(true);
         SetText(QvFailTotalScoreText, Context.Store.GetInt(Keys.QvTotalCash));
+        Records.RunRecords.Failed(Context);
     }
 
     /// <summary>The offer's watch button: asks for a rewarded video.</summary>
@@ -149,7 +152,7 @@ public sealed partial class QvGameManager
         int newTotal = CoinMath.AddSaturating(total, reward);
         SetText(QvTotalScoreText, newTotal);
         SetText(QvTotalScoreTextWatchVideo, newTotal);
-        StoreTotal(newTotal);
+        StoreTotal(newTotal, reward);
         QvWatchVideoBtn?.SetShown(false);
     }
 
@@ -159,7 +162,7 @@ public sealed partial class QvGameManager
     {
         if (asker._videoReward <= 0) return;
         int newTotal = CoinMath.AddSaturating(Context.Store.GetInt(Keys.QvTotalCash), asker._videoReward);
-        StoreTotal(newTotal);
+        StoreTotal(newTotal, asker._videoReward);
         Log.Info($"A rewarded video asked for on an earlier attempt ended: its {asker._videoReward} coins are paid into the total.");
     }
 

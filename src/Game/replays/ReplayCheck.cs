@@ -1,7 +1,6 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game.HouseAds;
-using FurrowFreight.Game.Scripting;
 
 namespace FurrowFreight.Game.Replays;
 
@@ -21,8 +20,8 @@ public static class ReplayCheck
     /// <summary>Plays the replay in its own headless game (its own context and an in-memory store).</summary>
     public static ReplayCheckResult Run(Replay replay, Logger? log = null)
     {
-        using var host = new HeadlessHost(new MemoryProgressStore(log), log);
-        return Run(host.Context, replay);
+        using var boot = GameBoot.Headless(new MemoryProgressStore(log), log);
+        return Run(boot.Context, replay);
     }
 
     /// <summary>Plays the replay in a prepared context (the scenes registered) and compares.</summary>
@@ -39,7 +38,7 @@ public static class ReplayCheck
             ReplayPlayer? player = null;
             for (int i = 0; i < limit; i++)
             {
-                ctx.Frame(HeadlessHost.FrameTime);
+                ctx.Frame(GameTime.FrameTime);
                 player ??= ReplayPlayer.Current(ctx);
                 if (player?.Final != null) break;
                 if (ads.CanClose) ads.PressClose();

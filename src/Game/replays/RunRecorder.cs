@@ -30,6 +30,12 @@ public sealed class RunRecorder : Component
     /// <summary>The run's end state (without the coins) once its outcome has begun, or null.</summary>
     public ReplayEndState? AtOutcome => _probe.AtOutcome;
 
+    /// <summary>The choices the level started from, once it started recording.</summary>
+    public ReplayChoices? Choices => _choices;
+
+    /// <summary>True once the records took this run's figures (so they are counted once).</summary>
+    public bool Counted { get; set; }
+
     /// <summary>Metres the tractor has driven in this level so far.</summary>
     public float Distance => _probe.Distance;
 
@@ -69,7 +75,11 @@ public sealed class RunRecorder : Component
             Reward = m?.Reward() ?? 0,
             CoinsAtStart = store.GetInt(Keys.QvTotalCash),
         };
-        if (_choices.Mode is not (1 or 2)) _recording = false;
+        if (_choices.Mode is not (1 or 2))
+        {
+            _recording = false;
+            _choices = null;
+        }
     }
 
     private void OnBeforeStep(float dt)
@@ -133,6 +143,8 @@ public sealed class RunRecorder : Component
     protected override void Destroyed()
     {
         if (_world == null) return;
+        if (!Counted && _choices != null && ReplaySession.Active(Context) == null)
+            Records.RunRecords.Left(Context, this, Manager()?.QvTriggerCounter ?? 0);
         _world.BeforeStep -= OnBeforeStep;
         _world.AfterStep -= OnAfterStep;
         _world = null;

@@ -25,6 +25,8 @@ internal sealed record CargoPlaythrough(
         if (CashPaid != ExpectedReward) f.Add($"paid {CashPaid}, expected {ExpectedReward}");
         if (Difficulty == 3 && TimeLeft is not > 0f) f.Add("the hard countdown ran out");
         if (AutopilotProblem.Length > 0) f.Add("autopilot: " + AutopilotProblem);
+        string? reference = ReferenceTimeCheck.Problem(Records.ReferenceTimes.Cargo[CargoType - 1][Contract - 1], GameSeconds);
+        if (reference != null) f.Add(reference);
         return f;
     }
 

@@ -23,6 +23,8 @@ internal sealed record FarmPlaythrough(
         if (Reward != ExpectedReward) f.Add($"the menus held a reward of {Reward}, the catalogue says {ExpectedReward}");
         if (CashPaid != ExpectedReward) f.Add($"paid {CashPaid}, expected {ExpectedReward}");
         if (AutopilotProblem.Length > 0) f.Add("autopilot: " + AutopilotProblem);
+        string? reference = ReferenceTimeCheck.Problem(Records.ReferenceTimes.Lands[Land - 1][Tool - 1], GameSeconds);
+        if (reference != null) f.Add(reference);
         return f;
     }
 
