@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace FurrowFreight.Desktop.Tests;
 
 /// <summary>The real window under a (virtual) display: the start scene draws a lit 3D view with readable UI on top.</summary>
@@ -40,7 +41,7 @@ public sealed class WindowTests : IDisposable
     {
         string png = _temp.File($"q{quality}.png");
 
-        var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--quality", quality.ToString(), "--frames", "10", "--screenshot", png, "--data-dir", _temp.Path);
+        var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--frames", "10", "--screenshot", png, "--data-dir", _temp.Path);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = PngPixels.Load(png);

@@ -26,7 +26,7 @@ public readonly record struct WindowSize(int Width, int Height)
         }
         if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide)
         {
-            error = $"--size: {w}x{h} is out of range; width {MinWidth}..{MaxSide} and height {MinHeight}..{MaxSide} pixels.";
+            error = string.Create(CultureInfo.InvariantCulture, $"--size: {w}x{h} is out of range; width {MinWidth}..{MaxSide} and height {MinHeight}..{MaxSide} pixels.");
             return false;
         }
         size = new WindowSize(w, h);

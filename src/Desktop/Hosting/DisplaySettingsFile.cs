@@ -78,7 +78,7 @@ public static class DisplaySettingsFile
                     break;
                 case "ui_scale":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || !(scale >= MinScale && scale <= MaxScale))
-                    { problem = $"ui_scale must be a number from {MinScale} to {MaxScale}"; return null; }
+                    { problem = string.Create(CultureInfo.InvariantCulture, $"ui_scale must be a number from {MinScale} to {MaxScale}"); return null; }
                     s = s with { UiScale = scale };
                     break;
                 default:

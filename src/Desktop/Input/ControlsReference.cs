@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using FurrowFreight.Game.Settings;
 using FurrowFreight.Game.Hud;
@@ -30,7 +31,7 @@ public static class ControlsReference
         var sb = new StringBuilder();
         sb.AppendLine("| action | keyboard | gamepad |");
         sb.AppendLine("|---|---|---|");
-        foreach (var (action, keyboard, gamepad) in Rows(table)) sb.AppendLine($"| {action} | {keyboard} | {gamepad} |");
+        foreach (var (action, keyboard, gamepad) in Rows(table)) sb.AppendLine(CultureInfo.InvariantCulture, $"| {action} | {keyboard} | {gamepad} |");
         return sb.ToString();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace FurrowFreight.Engine.Audio;
 
 /// <summary>Renders <see cref="SoundRecipe"/> descriptions into clips. The same description always gives the same samples.</summary>
@@ -82,7 +83,7 @@ public static class Synthesizer
     private static RenderPlan Plan(SoundRecipe recipe)
     {
         float seconds = LengthOf(recipe);
-        if (!(seconds <= MaxLength)) throw new ArgumentException($"Sound is {seconds} s long; the limit is {MaxLength} s", nameof(recipe));
+        if (!(seconds <= MaxLength)) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Sound is {seconds} s long; the limit is {MaxLength} s"), nameof(recipe));
         return RenderPlan.Build(recipe, SamplesOf(seconds));
     }
 

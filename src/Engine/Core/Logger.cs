@@ -7,6 +7,7 @@ public enum LogLevel { Debug, Info, Warning, Error }
 public sealed class Logger
 {
     private readonly List<string> _recent = new();
+    private readonly List<LogLine> _lines = new();
     private readonly List<Action<LogLevel, string>> _sinks = new();
     private readonly HashSet<string> _onceKeys = new();
 
@@ -19,14 +20,22 @@ public sealed class Logger
     /// <summary>The recent lines, oldest first, without level prefix.</summary>
     public IReadOnlyList<string> Recent => _recent;
 
+    /// <summary>The recent lines with their levels, oldest first: what a test checks for errors and warnings.</summary>
+    public IReadOnlyList<LogLine> Lines => _lines;
+
     /// <summary>Adds a sink that receives every line at or above the minimum level.</summary>
     public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
 
     /// <summary>Writes one line.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (_recent.Count >= RecentCapacity) _recent.RemoveRange(0, RecentCapacity / 4);
+        if (_recent.Count >= RecentCapacity)
+        {
+            _recent.RemoveRange(0, RecentCapacity / 4);
+            _lines.RemoveRange(0, RecentCapacity / 4);
+        }
         _recent.Add(message);
+        _lines.Add(new LogLine(level, message));
         if (level < MinimumLevel) return;
         foreach (var sink in _sinks) sink(level, message);
     }
@@ -40,10 +49,29 @@ public sealed class Logger
     /// <summary>Writes an error.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    // A message written as $"..." comes here, so its numbers are invariant without each caller asking.
+    /// <summary>Writes one line built from an interpolated message, its numbers in the invariant culture.</summary>
+    public void Write(LogLevel level, ref LogText message) => Write(level, message.ToStringAndClear());
+    /// <summary>Writes a debug line, its numbers in the invariant culture.</summary>
+    public void Debug(ref LogText message) => Write(LogLevel.Debug, message.ToStringAndClear());
+    /// <summary>Writes an information line, its numbers in the invariant culture.</summary>
+    public void Info(ref LogText message) => Write(LogLevel.Info, message.ToStringAndClear());
+    /// <summary>Writes a warning, its numbers in the invariant culture.</summary>
+    public void Warn(ref LogText message) => Write(LogLevel.Warning, message.ToStringAndClear());
+    /// <summary>Writes an error, its numbers in the invariant culture.</summary>
+    public void Error(ref LogText message) => Write(LogLevel.Error, message.ToStringAndClear());
+
     /// <summary>Writes a warning only the first time this key is seen in this process.</summary>
     public void WarnOnce(string key, string message)
     {
         if (_onceKeys.Add(key)) Warn(message);
+    }
+
+    /// <summary>Writes a warning only the first time this key is seen, its numbers in the invariant culture.</summary>
+    public void WarnOnce(string key, ref LogText message)
+    {
+        string text = message.ToStringAndClear();
+        if (_onceKeys.Add(key)) Warn(text);
     }
 
     /// <summary>True when some recent line contains the text.</summary>

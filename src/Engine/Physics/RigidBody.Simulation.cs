@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -216,7 +217,7 @@ public sealed partial class RigidBody
         }
         if (position.LengthSquared() > world.WorldBoundsRadius * world.WorldBoundsRadius && !Frozen)
         {
-            Freeze(world, $"Body on '{Owner.Name}' left the world bounds ({world.WorldBoundsRadius:0} m) at {position}: frozen");
+            Freeze(world, string.Create(CultureInfo.InvariantCulture, $"Body on '{Owner.Name}' left the world bounds ({world.WorldBoundsRadius:0} m) at {position}: frozen"));
         }
         else if (body.MotionType == MotionType.Dynamic) LimitSpeeds(body, world);
         ObjectPose(out _currentPosition, out _currentRotation);

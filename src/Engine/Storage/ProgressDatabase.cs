@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace FurrowFreight.Engine.Storage;
@@ -170,7 +171,7 @@ internal sealed class ProgressDatabase : IDisposable
             return true;
         }
         if (version != SchemaVersion)
-            throw new ProgressDatabaseDamagedException($"schema version {version}, expected {SchemaVersion}");
+            throw new ProgressDatabaseDamagedException(string.Create(CultureInfo.InvariantCulture, $"schema version {version}, expected {SchemaVersion}"));
         var columns = new List<string>();
         using (var command = connection.CreateCommand())
         {

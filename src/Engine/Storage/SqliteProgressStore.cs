@@ -43,7 +43,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <summary>Opens progress.db in the folder (creating both as needed); never fails, falling back to memory with a warning.</summary>
     public static SqliteProgressStore Open(string folder, Logger log) =>
         // The clock only names a damaged file moved aside; no game logic sees it.
+#pragma warning disable RS0030
         Open(folder, log, DateTime.UtcNow);
+#pragma warning restore RS0030
 
     /// <summary>Opens with the time used to name a damaged file moved aside.</summary>
     internal static SqliteProgressStore Open(string folder, Logger log, DateTime nowUtc)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine.UI;
 
 namespace FurrowFreight.Engine.Vehicles;
@@ -46,7 +47,7 @@ public sealed class VehicleDashboard : Component
         if (SpeedLabel != null && speed != _shownSpeed)
         {
             _shownSpeed = speed;
-            SpeedLabel.Text = speed >= 0 && speed < SpeedTexts.Length ? SpeedTexts[speed] : speed.ToString();
+            SpeedLabel.Text = speed >= 0 && speed < SpeedTexts.Length ? SpeedTexts[speed] : speed.ToString(CultureInfo.InvariantCulture);
         }
         var gear = Gear;
         if (GearLabel != null && !ReferenceEquals(gear, _shownGear))

@@ -106,7 +106,7 @@ public static class GameSettingsLoader
                     latency = f;
                     return true;
                 }
-                problem = $"\"{name}\" must be a number of seconds from 0 to {MaxLatency}";
+                problem = string.Create(CultureInfo.InvariantCulture, $"\"{name}\" must be a number of seconds from 0 to {MaxLatency}");
                 return false;
         }
         if (name.StartsWith("promoted_app_", StringComparison.Ordinal)

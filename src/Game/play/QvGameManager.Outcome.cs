@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
@@ -45,8 +46,8 @@ public sealed partial class QvGameManager
     /// <summary>Minutes and seconds, two digits each ("14:59").</summary>
     public static string ClockText(int seconds)
     {
-        if (seconds < 0 || seconds >= ClockTexts.Length) return (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
-        return ClockTexts[seconds] ??= (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
+        if (seconds < 0 || seconds >= ClockTexts.Length) return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        return ClockTexts[seconds] ??= (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The level is complete (finish reached, or 95 % of the land): starts the complete sequence unless an outcome began.</summary>
@@ -186,7 +187,7 @@ public sealed partial class QvGameManager
         {
             int reward = Reward();
             QvScore = reward;
-            if (QvLCScoreText != null) TextTween.Play(QvLCScoreText, reward.ToString(), 3f, richText: true, TextScramble.Numerals);
+            if (QvLCScoreText != null) TextTween.Play(QvLCScoreText, reward.ToString(CultureInfo.InvariantCulture), 3f, richText: true, TextScramble.Numerals);
         }
         yield return Wait.ForSeconds(3f);
         _ticking = false;
@@ -220,6 +221,6 @@ public sealed partial class QvGameManager
 
     private static void SetText(Label? label, int value)
     {
-        if (label != null) label.Text = value.ToString();
+        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 
@@ -69,7 +70,7 @@ internal static class ScenarioClicker
         {
             TopmostBoundTo(reachable, target.Name, null, out var bound);
             if (bound.Count > 1)
-                return $"{bound.Count} shown buttons are bound to {target.Name} with different arguments ({string.Join(", ", bound.Select(x => x.Argument?.ToString() ?? "none"))}): write {target.Name}(ARG)";
+                return $"{bound.Count} shown buttons are bound to {target.Name} with different arguments ({string.Join(", ", bound.Select(x => x.Argument is int a ? a.ToString(CultureInfo.InvariantCulture) : "none"))}): write {target.Name}(ARG)";
             var named = FirstButtonNamed(ctx, target.Name);
             if (named != null) return Blocked(named, reachable);
             if (ctx.Scenes.Active.Find(target.Name) != null) return $"\"{target.Name}\" is not a button";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content;
@@ -55,7 +56,7 @@ public sealed class FarmingLevelRunTests
         rig.Ctx.Run(8f);
         Assert.True(m.QvLevelComplete!.ShownSelf);
         Assert.Equal(1000 + reward, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
-        Assert.Equal(reward.ToString(), m.QvLCScoreText!.Text);
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), m.QvLCScoreText!.Text);
         Assert.DoesNotContain(rig.Ctx.Log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Content;
@@ -33,8 +34,8 @@ public sealed class ContractTests
         for (int n = 1; n <= Catalogue.ContractCount; n++)
         {
             var c = Catalogue.Contract(n)!;
-            Assert.Equal(c.Price.ToString(), Text(rig, "ContractPrice" + n));
-            Assert.Equal(c.RewardHard.ToString(), Text(rig, "ContractReward" + n));
+            Assert.Equal(c.Price.ToString(CultureInfo.InvariantCulture), Text(rig, "ContractPrice" + n));
+            Assert.Equal(c.RewardHard.ToString(CultureInfo.InvariantCulture), Text(rig, "ContractReward" + n));
             Assert.NotEqual("", Text(rig, "ContractName" + n));
         }
         Assert.True(rig.Ctx.Log.Contains("Current Difficulty : 3"));
@@ -99,7 +100,7 @@ public sealed class ContractTests
         rig.Press("ContractPanelBack");
         rig.Press("DifficultyCard1");
         Assert.Equal(1, rig.Ctx.Store.GetInt("QvSelectDifficulty"));
-        Assert.Equal(Catalogue.Contract(2)!.RewardEasy.ToString(), Text(rig, "ContractReward2"));
+        Assert.Equal(Catalogue.Contract(2)!.RewardEasy.ToString(CultureInfo.InvariantCulture), Text(rig, "ContractReward2"));
 
         rig.Press("ContractRow2");
         Assert.Equal(Catalogue.Contract(2)!.RewardEasy, QvPriceManager.Instance!.QvGameScore);

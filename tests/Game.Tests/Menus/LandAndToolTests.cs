@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Menus;
@@ -20,7 +21,7 @@ public sealed class LandAndToolTests
         string.Join(" ", Enumerable.Range(1, 5).Select(t => rig.Get<Label>("ToolReward" + t).Text));
 
     private static string Chosen(MenuRig rig) =>
-        string.Concat(Enumerable.Range(1, 3).Select(l => rig.Shown("LandChosen" + l) ? l.ToString() : "-"));
+        string.Concat(Enumerable.Range(1, 3).Select(l => rig.Shown("LandChosen" + l) ? l.ToString(CultureInfo.InvariantCulture) : "-"));
 
     [Fact]
     public void Land_1_is_chosen_when_the_panel_starts_with_one_click()

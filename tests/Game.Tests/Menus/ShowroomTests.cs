@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Menus;
 
@@ -60,7 +61,7 @@ public sealed class ShowroomTests
     {
         using var rig = AtTractors();
         for (int i = 0; i < 3; i++) rig.Press("TractorNextButton");
-        Assert.Equal(Catalogue.Tractors[3].Price.ToString(), rig.Get<Engine.UI.Label>("TractorPriceBar").Text);
+        Assert.Equal(Catalogue.Tractors[3].Price.ToString(CultureInfo.InvariantCulture), rig.Get<Engine.UI.Label>("TractorPriceBar").Text);
         Assert.Equal(Catalogue.Tractors[3].Price, QvTractorSelection.Instance!.QvCashVal);
 
         QvTractorSelection.Instance.QvShowNexttractor();
@@ -153,7 +154,7 @@ public sealed class ShowroomTests
         rig.Press("TrolleyNextButton");
         rig.Press("TrolleyNextButton");
         Assert.Equal(2, rig.Ctx.Store.GetInt("CurrentTrolley"));
-        Assert.Equal(price.ToString(), rig.Get<Engine.UI.Label>("TrolleyPriceBar").Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), rig.Get<Engine.UI.Label>("TrolleyPriceBar").Text);
         rig.Press("TrolleyBuyButton");
         Assert.Equal(0, rig.Coins);
         Assert.Equal(1, rig.Ctx.Store.GetInt("QvUnlockTrolley3"));

@@ -25,11 +25,11 @@ public class VehicleModelTests
     private static VehicleModel Get(string name) => name switch
     {
         "sprayer" => ToolModels.Get(4).Trailer!,
-        _ when name.StartsWith("tractor") => Tractors.Get(name[^1] - '0'),
+        _ when name.StartsWith("tractor", StringComparison.Ordinal) => Tractors.Get(name[^1] - '0'),
         _ => Trolleys.Get(name[^1] - '0'),
     };
 
-    private static bool IsTractor(string name) => name.StartsWith("tractor");
+    private static bool IsTractor(string name) => name.StartsWith("tractor", StringComparison.Ordinal);
 
     [Theory]
     [MemberData(nameof(AllVehicles))]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Engine.UI;
@@ -127,6 +128,30 @@ public sealed class LevelOutcomeTests
     }
 
     [Theory]
+    [InlineData("sv-SE")]
+    [InlineData("fi-FI")]
+    [InlineData("nb-NO")]
+    public void A_negative_coin_total_shows_a_plain_minus_under_cultures_that_write_another(string name)
+    {
+        var culture = CultureInfo.GetCultureInfo(name);
+        // These cultures write U+2212 for a minus: without that the case would prove nothing.
+        Assert.Equal("\u221250", (-50).ToString(culture));
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            var rig = Delivered(reward: 250, total: -50);
+            rig.Manager.QvLevelFailed();
+            rig.Run(OutcomeSeconds + 0.3f);
+            Assert.Equal("-50", rig.Manager.QvFailTotalScoreText!.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
     [InlineData("Water", "Finish", false)]
     [InlineData("Finish", "Water", true)]
     public void The_first_report_of_a_level_wins_and_every_later_one_is_ignored(string first, string second, bool completes)
@@ -183,7 +208,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(int.MaxValue, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
         m.OnVideoCompleted();
         Assert.Equal(int.MaxValue, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
-        Assert.Equal(int.MaxValue.ToString(), m.QvLCScoreText!.Text);
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.InvariantCulture), m.QvLCScoreText!.Text);
     }
 
     [Fact]

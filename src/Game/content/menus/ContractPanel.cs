@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Game.UI;
 using System.Numerics;
 using FurrowFreight.Engine;
@@ -68,7 +69,7 @@ internal static class ContractPanel
             if (n == 1) UiKit.FocusOnShow(o.GetComponent<Panel>()!, row);
             var r = row.Owner;
             var badge = UiKit.Panel(r, "ContractBadge" + n, UiKit.Left, new Vector2(18f, 0f), new Vector2(56f, 52f), UiPalette.Wood, 12f);
-            UiKit.Label(badge.Owner, "ContractNumber" + n, n.ToString(), UiKit.Middle, Vector2.Zero, new Vector2(56f, 50f), 30f, Rgba.White, bold: true);
+            UiKit.Label(badge.Owner, "ContractNumber" + n, n.ToString(CultureInfo.InvariantCulture), UiKit.Middle, Vector2.Zero, new Vector2(56f, 50f), 30f, Rgba.White, bold: true);
             prices.QvNameText.Add(UiKit.Label(r, "ContractName" + n, "", UiKit.Left, new Vector2(96f, 0f), new Vector2(350f, 50f), 30f, Rgba.White, TextAlign.Left, bold: true));
             prices.QvPurchaseText.Add(UiKit.Amount(r, "ContractPrice" + n, UiKit.Left, new Vector2(470f, 0f), 200f, 46f, 32f, Rgba.White));
             prices.QvSellText.Add(UiKit.Amount(r, "ContractReward" + n, UiKit.Left, new Vector2(690f, 0f), 200f, 46f, 32f, UiPalette.Gold));
