@@ -43,6 +43,12 @@ public sealed class ReplayPlayer : Component
     /// <summary>Frames of the record played so far, and in all.</summary>
     public (int Played, int Total) Progress => (_frame, _track?.FrameTimes.Count ?? 0);
 
+    /// <summary>True once a watched replay has played to its end (it then holds still).</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>Recorded game seconds played so far.</summary>
+    public float PlayedSeconds { get; private set; }
+
     /// <summary>How the outcome differs from the recorded one (empty when it matches), once the outcome began.</summary>
     public IReadOnlyList<string>? OutcomeDifferences => _differences;
 
@@ -60,6 +66,7 @@ public sealed class ReplayPlayer : Component
         _world.AfterStep += OnAfterStep;
         _frameStarting = OnFrameStarting;
         Context.FrameStarting += _frameStarting;
+        if (_session.Watching) ReplayBar.Build(_session, this);
     }
 
     private void OnFrameStarting()
@@ -68,7 +75,7 @@ public sealed class ReplayPlayer : Component
         if (session == null || _track == null) return;
         var input = Context.Input;
         bool pause = input.SourceValue(InputSource.Device, InputAction.Pause) > 0.5f;
-        if (pause && !_pauseHeld && session.Watching) session.Paused = !session.Paused;
+        if (pause && !_pauseHeld && session.Watching && !Ended) session.Paused = !session.Paused;
         _pauseHeld = pause;
         foreach (var source in PlayerSources)
             foreach (var action in Blocked)
@@ -113,8 +120,15 @@ public sealed class ReplayPlayer : Component
     {
         if (_track == null || _pausedThisFrame) return;
         _probe.AfterFrame(Manager(), Context);
+        if (_frame < _track.FrameTimes.Count) PlayedSeconds += _track.FrameTimes[_frame];
         _frame++;
         CompareOutcome();
+        // A watched run holds still at its last recorded frame, before the end panels and their advert.
+        if (_session is { Watching: true } s && _frame >= _track.FrameTimes.Count && !Ended)
+        {
+            Ended = true;
+            s.Paused = true;
+        }
     }
 
     private void CompareOutcome()

@@ -59,6 +59,7 @@ public sealed class RunRecorder : Component
     protected override void Started()
     {
         if (!_recording) return;
+        Context.Instances.SetValue<(Records.RunRecord, bool)?>(Records.RunRecords.LastKey, null);
         var store = Context.Store;
         var m = QvGameManager.Instance is { IsLive: true } gm ? gm : null;
         _choices = new ReplayChoices

@@ -27,8 +27,9 @@ internal static class GamePlayPanels
         m.QvLoading = loading.Owner;
         loading.Owner.SetShown(false);
 
-        BuildComplete(m, ui, root);
-        BuildFail(m, ui, root);
+        var replay = root.AddComponent<Replays.ReplayWatch>();
+        BuildComplete(m, ui, root, replay);
+        BuildFail(m, ui, root, replay);
         BuildPause(ui, root);
     }
 
@@ -45,9 +46,9 @@ internal static class GamePlayPanels
         ui.QvPausePanel = panel.Owner;
     }
 
-    private static void BuildComplete(QvGameManager m, QvPlayUI ui, SceneObject root)
+    private static void BuildComplete(QvGameManager m, QvPlayUI ui, SceneObject root, Replays.ReplayWatch replay)
     {
-        var panel = Modal(root, "QvLevelComplete", new Vector2(600, 470));
+        var panel = Modal(root, "QvLevelComplete", new Vector2(600, 554));
         Label(panel.Owner, "CompleteTitle", "DELIVERED!", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(540, 64), 48f, Gold, bold: true);
         Label(panel.Owner, "RewardCaption", "Reward", new Vector2(0.5f, 0), new Vector2(-120, 110), new Vector2(220, 50), 30f, align: TextAlign.Right);
         m.QvLCScoreText = Label(panel.Owner, "QvLCScoreText", "0", new Vector2(0.5f, 0), new Vector2(120, 110), new Vector2(220, 50), 36f, Gold, TextAlign.Left, true);
@@ -56,8 +57,10 @@ internal static class GamePlayPanels
         m.QvTotalScoreText = Label(panel.Owner, "QvTotalScoreText", "0", new Vector2(0.5f, 0), new Vector2(120, 175), new Vector2(220, 50), 36f, align: TextAlign.Left, bold: true);
         var buttons = Column(panel.Owner, 270, 340, 70, 14,
             ("CompleteRetryButton", "PLAY AGAIN", ui.QvRetryLevel, Orange),
-            ("CompleteMenuButton", "MAIN MENU", ui.QvGotoMenu, Green));
+            ("CompleteMenuButton", "MAIN MENU", ui.QvGotoMenu, Green),
+            ("CompleteReplayButton", "WATCH REPLAY", replay.WatchReplay, Blue));
         panel.BackButton = buttons[1];
+        replay.MedalText = Label(panel.Owner, "CompleteMedalText", "", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(540, 38), 26f, Gold, bold: true);
         m.QvLevelComplete = panel.Owner;
 
         // The offer sits on the panel and opens with it; it is modal so it is answered before the panel's own buttons.
@@ -78,15 +81,16 @@ internal static class GamePlayPanels
         panel.Owner.SetShown(false);
     }
 
-    private static void BuildFail(QvGameManager m, QvPlayUI ui, SceneObject root)
+    private static void BuildFail(QvGameManager m, QvPlayUI ui, SceneObject root, Replays.ReplayWatch replay)
     {
-        var panel = Modal(root, "QvLevelFail", new Vector2(560, 420));
+        var panel = Modal(root, "QvLevelFail", new Vector2(560, 504));
         Label(panel.Owner, "FailTitle", "LEVEL FAILED", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(500, 64), 46f, Failure, bold: true);
         Label(panel.Owner, "FailTotalCaption", "Total coins", new Vector2(0.5f, 0), new Vector2(-110, 120), new Vector2(200, 50), 30f, align: TextAlign.Right);
         m.QvFailTotalScoreText = Label(panel.Owner, "QvFailTotalScoreText", "0", new Vector2(0.5f, 0), new Vector2(110, 120), new Vector2(200, 50), 36f, align: TextAlign.Left, bold: true);
         var buttons = Column(panel.Owner, 210, 340, 70, 14,
             ("FailRetryButton", "RETRY", ui.QvRetryLevel, Orange),
-            ("FailMenuButton", "MAIN MENU", ui.QvGotoMenu, Green));
+            ("FailMenuButton", "MAIN MENU", ui.QvGotoMenu, Green),
+            ("FailReplayButton", "WATCH REPLAY", replay.WatchReplay, Blue));
         panel.BackButton = buttons[1];
         m.QvLevelFail = panel.Owner;
         panel.Owner.SetShown(false);
