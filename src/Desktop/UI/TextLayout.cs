@@ -39,7 +39,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Lays out text. <paramref name="tagScale"/> turns &lt;size=N&gt; (reference pixels) into pixels; a wrap width of 0 or less never wraps.</summary>
-    public void Build(string text, IGlyphMetrics metrics, float size, Rgba color, bool bold, bool rich, float wrapWidth, float tagScale = 1f)
+    public void Build(ReadOnlySpan<char> text, IGlyphMetrics metrics, float size, Rgba color, bool bold, bool rich, float wrapWidth, float tagScale = 1f)
     {
         GlyphCount = 0;
         LineCount = 0;
@@ -143,15 +143,17 @@ public sealed class TextLayout
 
     private enum Tag { Bold, EndBold, Color, EndColor, Size, EndSize }
 
-    private static bool TryTag(string text, int at, out int length, out Tag tag, out float value, out Rgba color)
+    private static bool TryTag(ReadOnlySpan<char> text, int at, out int length, out Tag tag, out float value, out Rgba color)
     {
         length = 0;
         tag = default;
         value = 0;
         color = default;
-        int close = text.IndexOf('>', at + 1);
-        if (close < 0 || close - at > 24) return false;
-        var body = text.AsSpan(at + 1, close - at - 1);
+        int found = text[(at + 1)..].IndexOf('>');
+        if (found < 0) return false;
+        int close = at + 1 + found;
+        if (close - at > 24) return false;
+        var body = text.Slice(at + 1, close - at - 1);
         length = close - at + 1;
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.Bold; return true; }
         if (body.Equals("/b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.EndBold; return true; }

@@ -14,10 +14,10 @@ public sealed class TextPainter
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
     /// <summary>Lays out and draws text inside a window rectangle.</summary>
-    public void Draw(string text, float x, float y, float w, float h, float size, Rgba color, TextAlign align,
+    public void Draw(ReadOnlySpan<char> text, float x, float y, float w, float h, float size, Rgba color, TextAlign align,
         bool bold = false, bool rich = false, bool wrap = false, bool shadow = false, float tagScale = 1f, bool shrinkToFit = false)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0 || size < 1f) return;
+        if (text.IsEmpty || color.A == 0 || size < 1f) return;
         _layout.Build(text, _fonts, size, color, bold, rich, wrap ? w : 0f, tagScale);
         if (shrinkToFit && !wrap && w > 0f)
         {

@@ -89,7 +89,7 @@ public sealed class UiRenderer : IDisposable
     private void DrawLabel(Label l, float s)
     {
         var r = R(l.Rect, s);
-        _text.Draw(l.Text, r.X, r.Y, r.Width, r.Height, l.FontSize * s, l.Color, l.Align, l.Bold, l.RichText, l.Wrap, l.Shadow, s);
+        _text.Draw(l.Chars, r.X, r.Y, r.Width, r.Height, l.FontSize * s, l.Color, l.Align, l.Bold, l.RichText, l.Wrap, l.Shadow, s);
     }
 
     private void DrawButton(Button b, float s, Vector2 pointer)

@@ -12,6 +12,7 @@ public sealed class TextTween : Component
     private const string Capitals = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     private const string Alphanumerics = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private readonly StringBuilder _text = new();
+    private char[] _shown = new char[32];
 
     /// <summary>The label being changed (the label on the same object when not set).</summary>
     public Label? Target { get; set; }
@@ -75,11 +76,21 @@ public sealed class TextTween : Component
             IsPlaying = false;
             return;
         }
-        Target.Text = TextAt(Easing.Evaluate(Ease, Elapsed / Duration));
+        // Every frame of the count-up shows a new text: it goes through a buffer the tween keeps, never a new string.
+        Compose(Easing.Evaluate(Ease, Elapsed / Duration));
+        if (_shown.Length < _text.Length) _shown = new char[Math.Max(_text.Length, 2 * _shown.Length)];
+        _text.CopyTo(0, _shown, _text.Length);
+        Target.SetText(_shown.AsSpan(0, _text.Length));
     }
 
     /// <summary>The text at an eased fraction 0..1 of the tween (scrambled places drawn from the context's randomness).</summary>
     public string TextAt(float eased)
+    {
+        Compose(eased);
+        return _text.ToString();
+    }
+
+    private void Compose(float eased)
     {
         eased = Math.Clamp(eased, 0f, 1f);
         int endLen = VisibleLength(EndText), startLen = VisibleLength(StartText);
@@ -89,7 +100,6 @@ public sealed class TextTween : Component
         int cut = AppendVisible(EndText, revealed);
         for (int i = revealed; i < shown; i++) _text.Append(Filler(i));
         if (RichText) AppendTags(EndText, cut);
-        return _text.ToString();
     }
 
     private char Filler(int place)

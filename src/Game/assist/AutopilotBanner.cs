@@ -9,8 +9,6 @@ namespace FurrowFreight.Game.Assist;
 /// </summary>
 public sealed class AutopilotBanner : Component
 {
-    private const int MaxCachedKmh = 80;
-    private static readonly string?[] CruiseTexts = new string?[MaxCachedKmh + 1];
     private int _shown = int.MinValue;
 
     /// <summary>The autopilot announced.</summary>
@@ -44,14 +42,8 @@ public sealed class AutopilotBanner : Component
         if (state == _shown) return;
         _shown = state;
         Panel?.SetShown(state >= 0);
-        if (Text != null && state >= 0) Text.Text = state == 0 ? AutopilotText : CruiseText(state);
+        if (Text != null && state == 0) Text.Text = AutopilotText;
+        else if (Text != null && state > 0) Text.SetText("CRUISE ", state, " km/h");
         if (ToggleButton != null) ToggleButton.Color = state == 0 ? OnColor : OffColor;
-    }
-
-    /// <summary>The cruise announcement for a speed in km/h.</summary>
-    public static string CruiseText(int kmh)
-    {
-        if (kmh < 0 || kmh > MaxCachedKmh) return "CRUISE " + kmh + " km/h";
-        return CruiseTexts[kmh] ??= "CRUISE " + kmh + " km/h";
     }
 }

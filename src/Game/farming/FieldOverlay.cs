@@ -106,7 +106,8 @@ public sealed class FieldOverlay : Component
         if (remaining != _shownRemaining && _cells.Count > 0)
         {
             _shownRemaining = remaining;
-            if (RemainingLabel != null) RemainingLabel.Text = remaining == 0 ? "Every cell worked" : "Cells to work: " + remaining;
+            if (remaining == 0 && RemainingLabel != null) RemainingLabel.Text = "Every cell worked";
+            else RemainingLabel?.SetText("Cells to work: ", remaining);
         }
         var tractor = QvGameManager.Instance is { IsLive: true } m ? m.ChosenTractor : null;
         if (TractorMark == null || tractor == null || _cells.Count == 0) return;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using FurrowFreight.Engine.UI;
 
 namespace FurrowFreight.Game.Farming;
 
@@ -9,17 +10,21 @@ namespace FurrowFreight.Game.Farming;
 /// </summary>
 internal static class HarvestTexts
 {
-    private const int CachedPercents = 1000;
-    private static readonly string?[] Percents = new string?[CachedPercents + 1];
     private static readonly ConcurrentDictionary<float, LogLines> Lines = new();
 
-    /// <summary>The label of a fraction: the percentage rounded to a whole number (halves away from zero), at least two digits, then "%".</summary>
-    public static string PercentLabel(float percent)
+    /// <summary>Shows the label of a fraction, allocating nothing: the percentage rounded to a whole number (halves away from zero), at least two digits, then "%".</summary>
+    public static void ShowPercent(Label label, float percent)
+    {
+        Span<char> text = stackalloc char[48];
+        label.SetText(text[..FormatPercent(text, percent)]);
+    }
+
+    private static int FormatPercent(Span<char> into, float percent)
     {
         float rounded = MathF.Round(percent, MidpointRounding.AwayFromZero);
-        if (!(rounded >= 0f) || rounded > CachedPercents) return rounded.ToString("00", CultureInfo.InvariantCulture) + "%";
-        int i = (int)rounded;
-        return Percents[i] ??= i.ToString("00", CultureInfo.InvariantCulture) + "%";
+        rounded.TryFormat(into, out int n, "00", CultureInfo.InvariantCulture);
+        into[n] = '%';
+        return n + 1;
     }
 
     /// <summary>Makes the log lines of a land total ready (for counts up to twice the total), so working it builds no text.</summary>

@@ -22,7 +22,7 @@ public sealed class QvHarvestor : Component
     protected override void Started()
     {
         if (QvGameManager.Instance is not { IsLive: true } manager) return;
-        if (manager.QvPrecentageText != null) manager.QvPrecentageText.Text = HarvestTexts.PercentLabel(0f);
+        if (manager.QvPrecentageText != null) HarvestTexts.ShowPercent(manager.QvPrecentageText, 0f);
         if (manager.QvFillImage != null) manager.QvFillImage.Fill = 0f;
         HarvestTexts.Prepare(manager.QvTotalTrigger);
     }
@@ -45,7 +45,7 @@ public sealed class QvHarvestor : Component
         int count = manager.QvTriggerCounter;
         Log.Debug(HarvestTexts.Upper(count, total, fraction));
         float percent = fraction * 100f;
-        if (manager.QvPrecentageText != null) manager.QvPrecentageText.Text = HarvestTexts.PercentLabel(percent);
+        if (manager.QvPrecentageText != null) HarvestTexts.ShowPercent(manager.QvPrecentageText, percent);
         Log.Debug(HarvestTexts.Lower(count, total, fraction));
         if (manager.QvFillImage != null) manager.QvFillImage.Fill = fraction;
         if (percent >= 95.0f) manager.QvLevelCompleted();

@@ -251,7 +251,8 @@ public sealed class Minimap : Component
         }
         if (bins.Remaining == _shownRemaining || Caption == null) return;
         _shownRemaining = bins.Remaining;
-        Caption.Text = bins.Remaining == 0 ? "Every cell worked" : "Cells to work: " + bins.Remaining;
+        if (bins.Remaining == 0) Caption.Text = "Every cell worked";
+        else Caption.SetText("Cells to work: ", bins.Remaining);
     }
 
     private void PlaceTractor(SceneObject? tractor)

@@ -10,8 +10,6 @@ namespace FurrowFreight.Game.Play;
 /// <summary>The outcome half of the controller: the hard countdown, the once-only outcome, the reward and its doubling.</summary>
 public sealed partial class QvGameManager
 {
-    // Every label the countdown can show, made once each: the frame never builds a string.
-    private static readonly string?[] ClockTexts = new string?[3600];
     private int _shownSeconds = -1;
     private bool _warnedNoReward;
     // The reward the offer doubles, taken when the video is asked for, so a video that ends after a retry still pays it.
@@ -33,7 +31,8 @@ public sealed partial class QvGameManager
             if (s != _shownSeconds && QvLEvelTimeText != null)
             {
                 _shownSeconds = s;
-                QvLEvelTimeText.Text = ClockText(s);
+                Span<char> clock = stackalloc char[16];
+                QvLEvelTimeText.SetText(clock[..FormatClock(clock, s)]);
             }
         }
         else
@@ -43,11 +42,14 @@ public sealed partial class QvGameManager
         }
     }
 
-    /// <summary>Minutes and seconds, two digits each ("14:59").</summary>
-    public static string ClockText(int seconds)
+    /// <summary>Writes minutes and seconds, two digits each ("14:59"), into the span; returns the characters written.</summary>
+    public static int FormatClock(Span<char> into, int seconds)
     {
-        if (seconds < 0 || seconds >= ClockTexts.Length) return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-        return ClockTexts[seconds] ??= (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        var inv = CultureInfo.InvariantCulture;
+        (seconds / 60).TryFormat(into, out int m, "00", inv);
+        into[m] = ':';
+        (seconds % 60).TryFormat(into[(m + 1)..], out int s, "00", inv);
+        return m + 1 + s;
     }
 
     /// <summary>The level is complete (finish reached, or 95 % of the land): starts the complete sequence unless an outcome began.</summary>
@@ -221,6 +223,6 @@ public sealed partial class QvGameManager
 
     private static void SetText(Label? label, int value)
     {
-        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+        label?.SetText("", value);
     }
 }

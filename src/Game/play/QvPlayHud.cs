@@ -12,8 +12,6 @@ namespace FurrowFreight.Game.Play;
 /// </summary>
 public sealed class QvPlayHud : Component
 {
-    private const int MaxCachedDistance = 5000;
-    private static readonly string?[] DistanceTexts = new string?[MaxCachedDistance + 1];
     private CargoRoute? _route;
     private bool _searched;
     private int _shownDistance = -1;
@@ -101,13 +99,7 @@ public sealed class QvPlayHud : Component
         int metres = (int)MathF.Round(to.Length());
         if (metres == _shownDistance || DistanceLabel == null) return;
         _shownDistance = metres;
-        DistanceLabel.Text = DistanceText(metres);
-    }
-
-    private static string DistanceText(int metres)
-    {
-        if (metres < 0 || metres > MaxCachedDistance) return metres + " m";
-        return DistanceTexts[metres] ??= metres + " m";
+        DistanceLabel.SetText("", metres, " m");
     }
 
     private CargoRoute? FindRoute()

@@ -96,11 +96,6 @@ public sealed class QvCashReward : Component
 
     private void ShowOnLabels()
     {
-        string text = i_cash.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < QvTotalCoinsText.Count; i++)
-        {
-            var label = QvTotalCoinsText[i];
-            if (label != null) label.Text = text;
-        }
+        for (int i = 0; i < QvTotalCoinsText.Count; i++) QvTotalCoinsText[i]?.SetText("", i_cash);
     }
 }
