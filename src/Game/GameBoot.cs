@@ -82,9 +82,19 @@ public sealed class GameBoot : IDisposable
         if (options.Ads is AdFillMode fill) AdSdks.SetFillMode(ctx, fill);
         if (options.Quality is int quality) ctx.Quality.HoldForRun(quality);
         options.Services?.Invoke(ctx);
+        log.Info(Summary(options, ctx, scene));
         boot = new GameBoot(ctx, scene, ownedStore, audio as IDisposable);
         failure = null;
         return true;
+    }
+
+    // One line that says what every option came to, the same in every mode.
+    private static string Summary(GameBootOptions options, EngineContext ctx, string scene)
+    {
+        string ads = options.Ads is AdFillMode fill ? fill.ToString().ToLowerInvariant() : "house (default)";
+        string quality = ctx.Quality.Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + (ctx.Quality.HeldForRun ? " held for the run" : "");
+        string progress = options.Store != null ? "a store of the host's" : options.DataFolder != null ? Path.GetFullPath(options.DataFolder) : "memory (fresh, not saved)";
+        return $"Game booted: ads {ads}, quality {quality}, progress in {progress}, first scene \"{scene}\".";
     }
 
     /// <summary>Loads the start scene at once.</summary>

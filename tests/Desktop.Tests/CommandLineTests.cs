@@ -51,6 +51,9 @@ public sealed class CommandLineTests
     [InlineData("--headless --fullscreen", "opens no window")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--speed 3", "--speed")]
+    [InlineData("--data-dir ", "--data-dir: the folder is empty")]
+    [InlineData("--data-dir  --headless", "--data-dir: the folder is empty")]
+    [InlineData("@options.rsp", "@options.rsp")]
     [InlineData("--naive", "only applies to --measure")]
     [InlineData("--measure menu --script a.scenario", "pass the script as --measure FILE")]
     public void A_bad_command_line_says_what_is_wrong_and_exits_2(string line, string message)

@@ -9,13 +9,7 @@ public static class GameProcess
 
     public static Result Run(string stateFolder, TimeSpan timeout, params string[] args)
     {
-        string dll = GameDll();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        // Logs go to the test's folder, never into the developer's own state folder.
-        info.Environment["XDG_STATE_HOME"] = stateFolder;
-        using var p = Process.Start(info)!;
+        using var p = Process.Start(StartInfo(stateFolder, args))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -25,6 +19,63 @@ public static class GameProcess
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; its output is collected as it comes.</summary>
+    public static Running Start(string stateFolder, params string[] args) => new(Process.Start(StartInfo(stateFolder, args))!);
+
+    private static ProcessStartInfo StartInfo(string stateFolder, string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(GameDll());
+        foreach (var a in args) info.ArgumentList.Add(a);
+        // Logs go to the test's folder, never into the developer's own state folder.
+        info.Environment["XDG_STATE_HOME"] = stateFolder;
+        return info;
+    }
+
+    /// <summary>A copy of the game still running.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly System.Text.StringBuilder _output = new();
+
+        internal Running(Process process)
+        {
+            _process = process;
+            process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+
+        public string Output { get { lock (_output) return _output.ToString(); } }
+
+        /// <summary>Waits until a line holding the text was printed; false when the time ran out or the game ended.</summary>
+        public bool WaitForLine(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < timeout)
+            {
+                if (Output.Contains(text, StringComparison.Ordinal)) return true;
+                if (_process.HasExited) return false;
+                Thread.Sleep(50);
+            }
+            return false;
+        }
+
+        /// <summary>Ends it without warning, as a crash or a kill would.</summary>
+        public void Kill()
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            Kill();
+            _process.Dispose();
+        }
     }
 
     // The game's own build folder holds its assets (fonts) and native libraries; the tests' folder only its assembly.

@@ -54,6 +54,49 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_script_without_a_data_folder_plays_on_a_fresh_store_and_saves_nothing()
+    {
+        string home = _temp.File("home");
+        Directory.CreateDirectory(home);
+        string write = _temp.File("write.scenario"), read = _temp.File("read.scenario");
+        File.WriteAllText(write, "set key QvTotalCash 777\nexpect key QvTotalCash 777\n");
+        File.WriteAllText(read, "expect key QvTotalCash 777\n");
+        var launcher = new GameLauncher(n => n switch { "XDG_STATE_HOME" => _temp.Path, "HOME" => home, _ => null }, _out, _err, platformAlwaysHasDisplay: false);
+
+        int first = launcher.Run(new LaunchOptions { Headless = true, Scene = "Start", Script = write });
+        int second = launcher.Run(new LaunchOptions { Headless = true, Scene = "Start", Script = read });
+
+        Assert.True(first == 0, _out.ToString());
+        Assert.Equal(1, second);
+        Assert.Contains("found nothing (the key is missing)", _out.ToString());
+        Assert.Contains("progress in memory (fresh, not saved)", _out.ToString());
+        Assert.False(Directory.Exists(Path.Combine(home, ".local", "share", "furrow-freight")), "a script touched the player's folder");
+    }
+
+    [Fact]
+    public void Without_a_home_the_player_is_told_where_progress_could_go_and_no_folder_is_made_here()
+    {
+        string before = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(_temp.Path);
+        try
+        {
+            var launcher = new GameLauncher(n => n == "XDG_STATE_HOME" ? _temp.Path : null, _out, _err, platformAlwaysHasDisplay: false,
+                accountHome: () => "/nonexistent-home-of-nobody");
+
+            int code = launcher.Run(new LaunchOptions { Headless = true, Scene = "Start", Frames = 5 });
+
+            Assert.Equal(2, code);
+            Assert.Contains("There is no home folder", _err.ToString());
+            Assert.Contains("--data-dir", _err.ToString());
+            Assert.False(Directory.Exists(Path.Combine(_temp.Path, ".local")));
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(before);
+        }
+    }
+
+    [Fact]
     public void A_headless_script_runs_in_the_start_scene_and_its_failure_is_the_exit_code()
     {
         string pass = _temp.File("pass.scenario"), fail = _temp.File("fail.scenario");

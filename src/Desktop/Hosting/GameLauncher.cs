@@ -27,10 +27,16 @@ public sealed class GameLauncher
     private readonly TextWriter _out;
     private readonly TextWriter _err;
     private readonly bool _platformAlwaysHasDisplay;
+    private readonly Func<string?>? _accountHome;
 
-    /// <summary>A launcher reading the given environment and writing to the given console streams.</summary>
-    public GameLauncher(Func<string, string?> environment, TextWriter output, TextWriter error, bool? platformAlwaysHasDisplay = null)
+    /// <summary>
+    /// A launcher reading the given environment and writing to the given console streams; <paramref name="accountHome"/>
+    /// stands in for the account's home folder (used where HOME is not set).
+    /// </summary>
+    public GameLauncher(Func<string, string?> environment, TextWriter output, TextWriter error, bool? platformAlwaysHasDisplay = null,
+        Func<string?>? accountHome = null)
     {
+        _accountHome = accountHome;
         _environment = environment;
         _out = output;
         _err = error;
@@ -168,7 +174,8 @@ public sealed class GameLauncher
         if (options.Measure != null) return null;
         if (options.DataDir != null) return options.DataDir;
         if (options.Headless && options.Script != null) return null;
-        string? folder = ProgressStoreFactory.DefaultDataFolder(_environment);
+        string? home = _accountHome == null ? UserHome.Find(_environment) : UserHome.Find(_environment, _accountHome, Directory.Exists);
+        string? folder = ProgressStoreFactory.DefaultDataFolder(_environment, home);
         noHome = folder == null;
         return folder;
     }
