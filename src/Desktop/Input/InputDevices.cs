@@ -56,9 +56,9 @@ public sealed class InputDevices
             pad = ReadGamepad();
         }
         for (int a = 0; a < ActionCount; a++) input.Set(InputSource.Device, (InputAction)a, _values[a]);
-        if (pad) input.LastDevice = "gamepad";
-        else if (keyboard) input.LastDevice = "keyboard";
-        else if (mouse) input.LastDevice = "mouse";
+        if (pad) input.LastDevice = InputDevice.Gamepad;
+        else if (keyboard) input.LastDevice = InputDevice.Keyboard;
+        else if (mouse) input.LastDevice = Raylib.GetTouchPointCount() > 0 ? InputDevice.Touch : InputDevice.Mouse;
         _firstFrame = false;
     }
 

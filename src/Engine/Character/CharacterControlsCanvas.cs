@@ -5,7 +5,8 @@ namespace FurrowFreight.Engine.Character;
 
 /// <summary>
 /// The on-foot character's own on-screen controls: a canvas with a virtual stick at the bottom left. The stick is
-/// drawn and moves the character only while the canvas draws.
+/// drawn and moves the character only while the canvas draws, and is on screen only while the on-screen controls are
+/// (touch or mouse play, or the player's setting).
 /// </summary>
 public sealed class CharacterControlsCanvas : Component
 {
@@ -29,5 +30,18 @@ public sealed class CharacterControlsCanvas : Component
         var stick = new VirtualStick();
         stick.Place(new Vector2(0, 1), new Vector2(60, -60), new Vector2(220, 220));
         Stick = o.AddComponent(stick);
+        Follow();
+    }
+
+    protected internal override void Frame()
+    {
+        Context.Ui.OnScreenControls.Offer();
+        Follow();
+    }
+
+    private void Follow()
+    {
+        bool shown = Context.Ui.OnScreenControls.Shown;
+        if (Stick != null && Stick.Owner.ShownSelf != shown) Stick.Owner.SetShown(shown);
     }
 }

@@ -55,7 +55,8 @@ public sealed class VirtualStick : UiElement
         var p = Context.Ui.ToCanvas(input.PointerPosition);
         bool draws = CanvasCheck.Draws(Owner);
         if (!draws) { if (_dragging || _codeHeld) Release(); return; }
-        if (input.PointerPressed && Rect.Contains(p)) { _dragging = true; _codeHeld = false; }
+        // A press that brought the stick up lands before its first layout, so a held pointer inside it starts a drag too.
+        if ((input.PointerPressed || (input.PointerDown && !_codeHeld)) && !_dragging && Rect.Contains(p)) { _dragging = true; _codeHeld = false; }
         if (_dragging && !input.PointerDown) { Release(); return; }
         if (!_dragging) return;
         float radius = MathF.Max(Rect.W * 0.5f, 1f);

@@ -56,8 +56,8 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     /// <summary>True while the secondary button is held (orbit the camera).</summary>
     public bool SecondaryDown { get; set; }
-    /// <summary>The device used last, for on-screen prompts.</summary>
-    public string LastDevice { get; set; } = "keyboard";
+    /// <summary>The device used last, for on-screen prompts and the on-screen controls.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
 
     /// <summary>Sets the primary pointer button (hosts call this each frame before it runs).</summary>
     public void SetPointerButton(bool down) => _pointerDownRaw = down;

@@ -32,6 +32,8 @@ public sealed class UiSystem
     public Button? Focused { get; private set; }
     /// <summary>True when focus was moved by keys or pad (the renderer then shows it).</summary>
     public bool ShowFocus { get; private set; }
+    /// <summary>Whether the on-screen controls are on screen: they follow the device the player uses.</summary>
+    public OnScreenControls OnScreenControls { get; } = new();
     /// <summary>Elements to draw in order, rebuilt each frame.</summary>
     public IReadOnlyList<UiElement> DrawList => _drawList;
     /// <summary>Buttons that can be pressed now, in draw order.</summary>
@@ -130,17 +132,20 @@ public sealed class UiSystem
     private void RoutePointer(InputState input)
     {
         var p = ToCanvas(input.PointerPosition);
+        bool onUi = false;
         if (input.PointerPressed)
         {
             _pressedOn = ButtonAt(p);
             var slider = SliderAt(p);
             if (slider != null) DragSlider(slider, p);
+            onUi = _pressedOn != null || slider != null;
         }
         else if (input.PointerDown)
         {
             var slider = SliderAt(p);
             if (slider != null && input.PointerDelta != Vector2.Zero) DragSlider(slider, p);
         }
+        OnScreenControls.Track(input, onUi);
         if (input.PointerReleased)
         {
             var over = ButtonAt(p);

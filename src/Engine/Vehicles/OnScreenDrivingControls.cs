@@ -6,11 +6,13 @@ namespace FurrowFreight.Engine.Vehicles;
 
 /// <summary>
 /// The HUD's on-screen driving controls (under a canvas): buttons (accelerate, brake, left, right) or a steering wheel
-/// with pedals, whichever the global mobile input mode says. Both sets write the on-screen input source.
+/// with pedals, whichever the global mobile input mode says. Both sets write the on-screen input source. Either set is
+/// on screen only while <see cref="UI.OnScreenControls.Shown"/> says so (touch or mouse play, or the player's setting).
 /// </summary>
 public sealed class OnScreenDrivingControls : UiElement
 {
     private MobileInputMode? _shown;
+    private bool _visible;
 
     /// <summary>The buttons set: accelerate, brake, left, right.</summary>
     public SceneObject? ButtonControls { get; set; }
@@ -24,22 +26,25 @@ public sealed class OnScreenDrivingControls : UiElement
     {
         ButtonControls ??= BuildButtons();
         WheelControls ??= BuildWheel();
-        ShowMode(MobileInput.Mode);
+        ShowMode(MobileInput.Mode, Context.Ui.OnScreenControls.Shown);
     }
 
-    protected override void Shown() => ShowMode(MobileInput.Mode);
+    protected override void Shown() => ShowMode(MobileInput.Mode, Context.Ui.OnScreenControls.Shown);
 
     protected internal override void Frame()
     {
+        var onScreen = Context.Ui.OnScreenControls;
+        onScreen.Offer();
         var mode = MobileInput.Mode;
-        if (mode != _shown) ShowMode(mode);
+        if (mode != _shown || onScreen.Shown != _visible) ShowMode(mode, onScreen.Shown);
     }
 
-    private void ShowMode(MobileInputMode mode)
+    private void ShowMode(MobileInputMode mode, bool visible)
     {
         _shown = mode;
-        WheelControls?.SetShown(mode == MobileInputMode.SteeringWheel);
-        ButtonControls?.SetShown(mode == MobileInputMode.Buttons);
+        _visible = visible;
+        WheelControls?.SetShown(visible && mode == MobileInputMode.SteeringWheel);
+        ButtonControls?.SetShown(visible && mode == MobileInputMode.Buttons);
     }
 
     private SceneObject BuildButtons()

@@ -29,6 +29,7 @@ public static class ComfortSetup
     {
         try
         {
+            OnScreenControlsChoice.ApplyStored(ctx);
             SettingsComfort.Attach(scene);
             if (QvGameManager.Instance is { IsLive: true } manager && manager.Owner.Scene == scene)
             {

@@ -18,7 +18,7 @@ public static class ControlBindings
 
     /// <summary>The device the prompts name controls for: the gamepad once it was the last used, else the keyboard.</summary>
     public static ControlDevice LastDevice(EngineContext ctx) =>
-        ctx.Input.LastDevice == "gamepad" ? ControlDevice.Gamepad : ControlDevice.Keyboard;
+        ctx.Input.LastDevice == InputDevice.Gamepad ? ControlDevice.Gamepad : ControlDevice.Keyboard;
 
     /// <summary>What does an action on the last-used device, or the fallback when the host names no controls.</summary>
     public static string Describe(EngineContext ctx, InputAction action, string fallback = "")

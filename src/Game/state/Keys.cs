@@ -45,6 +45,8 @@ public static class Keys
     public const string QvCurrentQuality = "QvCurrentQuality";
     /// <summary>Steering control: 1 buttons, 2 steering wheel.</summary>
     public const string QvCurrentControl = "QvCurrentControl";
+    /// <summary>On-screen driving and walking controls: 0 shown while touch or the mouse plays, 1 always shown.</summary>
+    public const string OnScreenControls = "OnScreenControls";
     /// <summary>Sound switch: 0 on, anything else off.</summary>
     public const string Sound = "Sound";
     /// <summary>Music volume (float).</summary>

@@ -14,6 +14,9 @@ public sealed class OnScreenControlsTests
         var ctx = new EngineContext();
         var canvas = new SceneObject("Hud").AddComponent<Canvas>();
         var controls = new SceneObject("Controls", canvas.Owner).AddComponent<OnScreenDrivingControls>();
+        // A touch player: the controls are up from the first frame.
+        ctx.Input.LastDevice = InputDevice.Touch;
+        ctx.Frame(GameTime.FrameTime);
         ctx.Frame(GameTime.FrameTime);
         return (ctx, controls, canvas);
     }
@@ -111,6 +114,8 @@ public sealed class OnScreenControlsTests
     {
         var ctx = new EngineContext();
         var controls = new SceneObject("WalkControls").AddComponent<CharacterControlsCanvas>();
+        ctx.Input.LastDevice = InputDevice.Touch;
+        ctx.Frame(GameTime.FrameTime);
         ctx.Frame(GameTime.FrameTime);
         var stick = controls.Stick!;
         Touch(ctx, stick, new Vector2(0, -stick.Rect.H * 0.5f));
@@ -121,5 +126,83 @@ public sealed class OnScreenControlsTests
         ctx.Frame(GameTime.FrameTime);
         ctx.Frame(GameTime.FrameTime);
         Assert.Equal(Vector2.Zero, ctx.Input.Move);
+    }
+
+    private static void Use(EngineContext ctx, InputDevice device)
+    {
+        ctx.Input.LastDevice = device;
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
+    }
+
+    private static void Click(EngineContext ctx, Vector2 canvasPoint)
+    {
+        ctx.Input.LastDevice = InputDevice.Mouse;
+        ctx.Input.PointerPosition = canvasPoint * ctx.Ui.Scale;
+        ctx.Input.SetPointerButton(true);
+        ctx.Frame(GameTime.FrameTime);
+        ctx.Frame(GameTime.FrameTime);
+    }
+
+    [Fact]
+    public void The_driving_controls_and_the_stick_follow_the_device_in_use()
+    {
+        var ctx = new EngineContext();
+        var canvas = new SceneObject("Hud").AddComponent<Canvas>();
+        var driving = new SceneObject("Controls", canvas.Owner).AddComponent<OnScreenDrivingControls>();
+        var walking = new SceneObject("WalkControls").AddComponent<CharacterControlsCanvas>();
+        var pause = new SceneObject("Pause", canvas.Owner).AddComponent<Button>();
+        pause.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(80, 80));
+        bool Up() => driving.ButtonControls!.ShownInHierarchy && walking.Stick!.Owner.ShownInHierarchy;
+        bool Down() => !driving.ButtonControls!.ShownInHierarchy && !walking.Stick!.Owner.ShownInHierarchy;
+        Use(ctx, InputDevice.Keyboard);
+        Assert.True(Down());
+
+        // Moving the mouse, or clicking a button of the HUD, is not playing with the on-screen controls.
+        Use(ctx, InputDevice.Mouse);
+        Assert.True(Down());
+        Click(ctx, pause.Rect.Center);
+        Lift(ctx);
+        Assert.True(Down());
+
+        // A press on the scene where the controls would be brings them up, and the held pointer drives at once.
+        var brake = driving.ButtonControls!.FindChild("Brake")!.GetComponent<HoldButton>()!;
+        // Hidden, it has never been laid out: its place is its bottom-right anchor less its offset and half its size.
+        Click(ctx, UiSystem.ReferenceSize + brake.Offset - brake.Size * 0.5f);
+        ctx.Frame(GameTime.FrameTime);
+        Assert.True(Up());
+        Assert.Equal(1f, ctx.Input.Value(InputAction.Brake));
+
+        // A key hides them and lets go of what they held; the gamepad does the same after a touch.
+        Use(ctx, InputDevice.Keyboard);
+        Assert.True(Down());
+        Assert.Equal(0f, ctx.Input.SourceValue(InputSource.OnScreen, InputAction.Brake));
+        Lift(ctx);
+        Use(ctx, InputDevice.Touch);
+        Assert.True(Up());
+        Use(ctx, InputDevice.Gamepad);
+        Assert.True(Down());
+
+        // The wheel set follows the same rule; the player's setting keeps either set up with any device.
+        MobileInput.Mode = MobileInputMode.SteeringWheel;
+        ctx.Ui.OnScreenControls.AlwaysShown = true;
+        Use(ctx, InputDevice.Keyboard);
+        Assert.True(driving.WheelControls!.ShownInHierarchy);
+        Assert.True(walking.Stick!.Owner.ShownInHierarchy);
+    }
+
+    [Fact]
+    public void A_press_in_a_scene_without_on_screen_controls_does_not_bring_them_up_later()
+    {
+        var ctx = new EngineContext();
+        new SceneObject("Menu").AddComponent<Canvas>();
+        Click(ctx, new Vector2(640, 360));
+        Lift(ctx);
+        Assert.False(ctx.Ui.OnScreenControls.Shown);
+
+        var canvas = new SceneObject("Hud").AddComponent<Canvas>();
+        var driving = new SceneObject("Controls", canvas.Owner).AddComponent<OnScreenDrivingControls>();
+        ctx.Frame(GameTime.FrameTime);
+        Assert.False(driving.ButtonControls!.ShownInHierarchy);
     }
 }

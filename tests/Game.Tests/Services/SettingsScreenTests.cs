@@ -3,7 +3,9 @@ using FurrowFreight.Engine.Audio;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Content.Services;
+using FurrowFreight.Engine.Input;
 using FurrowFreight.Game.Services;
+using FurrowFreight.Game.Settings;
 using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Tests.Services;
@@ -163,6 +165,45 @@ public class SettingsScreenTests
         s.Audio.Clear();
         sound.QvWinSoundPlay();
         Assert.Equal(["Win"], s.Audio.Played);
+    }
+
+    [Fact]
+    public void The_steering_row_shows_only_while_the_on_screen_controls_do_and_always_keeps_them_up()
+    {
+        var s = new Screen();
+        var choice = s.Settings.Owner.GetComponent<OnScreenControlsChoice>()!;
+        var steering = s.Settings.Owner.FindChild("SteeringRow")!;
+        Assert.False(steering.ShownSelf);
+        Assert.True(choice.AutoMarker!.ShownSelf);
+        Assert.False(choice.AlwaysMarker!.ShownSelf);
+
+        choice.SetOnScreenControls(1);
+        s.Ctx.Frame(GameTime.FrameTime);
+        Assert.True(steering.ShownSelf);
+        Assert.True(s.Ctx.Ui.OnScreenControls.AlwaysShown);
+        Assert.Equal(1, s.Ctx.Store.GetInt(Keys.OnScreenControls));
+        Assert.True(choice.AlwaysMarker.ShownSelf);
+
+        // A touch brings the row up under the automatic choice too; a key takes it away again.
+        choice.SetOnScreenControls(0);
+        s.Ctx.Input.LastDevice = InputDevice.Touch;
+        s.Ctx.Frame(GameTime.FrameTime);
+        Assert.True(steering.ShownSelf);
+        s.Ctx.Input.LastDevice = InputDevice.Keyboard;
+        s.Ctx.Frame(GameTime.FrameTime);
+        Assert.False(steering.ShownSelf);
+
+        choice.SetOnScreenControls(4);
+        Assert.Equal(0, s.Ctx.Store.GetInt(Keys.OnScreenControls));
+        Assert.True(s.Ctx.Log.Contains("choice 4 names nothing"));
+    }
+
+    [Fact]
+    public void A_stored_on_screen_choice_that_names_nothing_warns_and_shows_them_only_for_touch()
+    {
+        var s = new Screen(before: c => c.Store.SetInt(Keys.OnScreenControls, 7));
+        Assert.False(s.Ctx.Ui.OnScreenControls.AlwaysShown);
+        Assert.True(s.Ctx.Log.Contains("\"OnScreenControls\" is 7"));
     }
 
     [Fact]
