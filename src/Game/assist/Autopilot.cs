@@ -103,6 +103,12 @@ public sealed class Autopilot : Component
     {
         if (Context.Input.WasPressed(InputAction.Autopilot)) ToggleAutopilot();
         if (!IsOn || _driver == null) return;
+        // An outcome ends the drive: the rules leave the tractor alone, but the assist lets go of it.
+        if (QvGameManager.Instance is { IsLive: true, isQvEnter: true })
+        {
+            SwitchOff("the level is over");
+            return;
+        }
         if (PlayerTakesOver())
         {
             SwitchOff("the player took over");

@@ -34,7 +34,7 @@ public sealed class CruiseControl : Component
     public bool Engage()
     {
         var vehicle = Vehicle();
-        if (vehicle == null || !vehicle.PlayerControlled || !vehicle.EngineOn || vehicle.IsReverseGear) return false;
+        if (vehicle == null || !vehicle.PlayerControlled || !vehicle.EngineOn || vehicle.IsReverseGear || LevelOver()) return false;
         int kmh = (int)MathF.Round(vehicle.ForwardSpeed * 3.6f);
         if (kmh < MinKmh) return false;
         _vehicle = vehicle;
@@ -74,13 +74,16 @@ public sealed class CruiseControl : Component
         if (input.WasPressed(InputAction.CruiseDown)) Adjust(-1);
         var vehicle = _vehicle;
         if (vehicle == null || !vehicle.IsShownAndEnabled || !vehicle.PlayerControlled || !vehicle.EngineOn || vehicle.IsReverseGear
-            || Autopilot is { IsOn: true } || PlayerBrakes())
+            || Autopilot is { IsOn: true } || PlayerBrakes() || LevelOver())
         {
             Cancel();
             return;
         }
         Hold(vehicle);
     }
+
+    // Once the level is won or lost the held speed lets go: the tractor must not drive on under the end panel.
+    private static bool LevelOver() => QvGameManager.Instance is { IsLive: true, isQvEnter: true };
 
     /// <inheritdoc />
     protected override void Hidden() => Cancel();

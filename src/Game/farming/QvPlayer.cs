@@ -72,7 +72,7 @@ public sealed class QvPlayer : Component
                 Remove(other);
                 break;
             case "Water":
-                manager?.QvLevelFailed();
+                manager?.QvLevelFailed(LevelFailReason.Water);
                 break;
             case "MainTriggerLand":
                 if (manager != null) EnterLand(manager, other);

@@ -19,6 +19,6 @@ public sealed class QvCargoDrop : Component
 
     private static void Fail()
     {
-        if (QvGameManager.Instance is { IsLive: true } manager) manager.QvLevelFailed();
+        if (QvGameManager.Instance is { IsLive: true } manager) manager.QvLevelFailed(LevelFailReason.LoadLost);
     }
 }

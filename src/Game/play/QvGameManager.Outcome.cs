@@ -38,7 +38,7 @@ public sealed partial class QvGameManager
         else
         {
             isTimeStop = true;
-            QvLevelFailed();
+            QvLevelFailed(LevelFailReason.TimeUp);
         }
     }
 
@@ -63,6 +63,14 @@ public sealed partial class QvGameManager
     /// <summary>True once the outcome that began is a failure.</summary>
     public bool OutcomeIsFailure { get; private set; }
 
+    /// <summary>The level is failed for a reason the fail panel gives: starts the fail sequence unless an outcome began.</summary>
+    public void QvLevelFailed(LevelFailReason reason)
+    {
+        if (isQvEnter) return;
+        FailReason = reason;
+        QvLevelFailed();
+    }
+
     /// <summary>The level is failed (water, lost load, time up): starts the fail sequence unless an outcome began.</summary>
     public void QvLevelFailed()
     {
@@ -77,6 +85,10 @@ public sealed partial class QvGameManager
     {
         ChosenTractor?.GetComponent<VehicleController>()?.KillEngine();
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvWinSoundPlay();
+        int tool = Context.Store.GetInt(Keys.CurrentTool);
+        SetText(OutcomeCoverText, OutcomeTexts.CompleteCover(QvGameMode, tool));
+        SetText(CompleteTitleText, OutcomeTexts.CompleteTitle(QvGameMode, tool));
+        SetText(RewardCaptionText, OutcomeTexts.RewardCaption(QvGameMode));
         QvLoading?.SetShown(true);
         yield return Wait.ForSeconds(2f);
         var ads = AdsManager.Instance;
@@ -111,6 +123,8 @@ public sealed partial class QvGameManager
     public IEnumerable<Wait> GxShowLevelFail()
     {
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvLossSoundPlay();
+        SetText(OutcomeCoverText, OutcomeTexts.FailCover(FailReason));
+        SetText(FailReasonText, OutcomeTexts.FailReason(FailReason));
         QvLoading?.SetShown(true);
         yield return Wait.ForSeconds(2f);
         var ads = AdsManager.Instance;
@@ -224,5 +238,10 @@ public sealed partial class QvGameManager
     private static void SetText(Label? label, int value)
     {
         label?.SetText("", value);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
     }
 }

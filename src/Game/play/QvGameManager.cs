@@ -29,6 +29,16 @@ public sealed partial class QvGameManager : Component
     public SceneObject? QvLevelFail;
     /// <summary>The cover shown while an outcome sequence runs.</summary>
     public SceneObject? QvLoading;
+    /// <summary>The cover's line: why the level failed, or what was done.</summary>
+    public Label? OutcomeCoverText;
+    /// <summary>The fail panel's sentence saying why the level failed.</summary>
+    public Label? FailReasonText;
+    /// <summary>The complete panel's title ("DELIVERED!", or the field's work in farming).</summary>
+    public Label? CompleteTitleText;
+    /// <summary>The complete panel's caption of the reward.</summary>
+    public Label? RewardCaptionText;
+    /// <summary>Why the level failed (none until it does).</summary>
+    public LevelFailReason FailReason { get; private set; }
     /// <summary>The cargo map; shown at creation in mode 1.</summary>
     public SceneObject? QvCargoMap;
     /// <summary>Tractor start markers of cargo type 1, index = contract number - 1.</summary>

@@ -2,6 +2,7 @@ using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Assist;
+using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Tests.Playthrough;
 
 namespace FurrowFreight.Game.Tests.Assist;
@@ -73,6 +74,31 @@ public sealed class CruiseControlTests
         game.Host.Step();
         Assert.False(cruise.IsOn);
         Assert.Equal(0f, game.Ctx.Input.SourceValue(InputSource.Assist, InputAction.Throttle));
+    }
+
+    [Fact]
+    public void An_outcome_lets_go_of_cruise_control_and_the_autopilot_and_neither_takes_hold_again()
+    {
+        using var game = Level(out var cruise, out _);
+        Drive(game, throttleSeconds: 3.0);
+        Tap(game, InputAction.Cruise);
+        Assert.True(cruise.IsOn);
+        game.Manager.QvLevelFailed(LevelFailReason.LoadLost);
+        game.Host.Step();
+        Assert.False(cruise.IsOn);
+        Assert.Equal(0f, game.Ctx.Input.SourceValue(InputSource.Assist, InputAction.Throttle));
+        Tap(game, InputAction.Cruise);
+        Assert.False(cruise.IsOn);
+
+        using var farm = PlaythroughGame.Farming(2, 1, 1, 1).Start("QvGamePlay", autopilot: false);
+        Assert.True(farm.Autopilot.SwitchOn());
+        farm.Host.Run(2.0);
+        farm.Manager.QvLevelFailed(LevelFailReason.Water);
+        farm.Host.Step();
+        Assert.False(farm.Autopilot.IsOn);
+        Assert.Equal("the level is over", farm.Autopilot.LastProblem);
+        Assert.True(farm.Manager.ChosenTractor!.GetComponent<VehicleController>()!.PlayerControlled);
+        Assert.False(farm.Autopilot.SwitchOn());
     }
 
     // The first vehicles contract: the tractor stands at the workshop facing half a kilometre of straight flat road.

@@ -152,6 +152,47 @@ public sealed class LevelOutcomeTests
     }
 
     [Theory]
+    [InlineData("water", "Into the water!", "The tractor drove into the water.")]
+    [InlineData("ground", "Load lost!", "Part of the load fell off the trolley.")]
+    [InlineData("clock", "Time is up!", "The clock ran out before the finish.")]
+    public void The_cover_and_the_fail_panel_say_why_the_level_failed(string cause, string cover, string reason)
+    {
+        var rig = Delivered(reward: 250, total: 1000, difficulty: 3);
+        var m = rig.Manager;
+        switch (cause)
+        {
+            case "water": rig.Player.TriggerEntry(rig.Volume("Water")); break;
+            case "ground": rig.Ctx.Components.FindFirst<QvCargoDrop>()!.Contact(rig.Volume("Ground")); break;
+            default: QvGameManager.QvLEvelTime = 0.05f; break;
+        }
+        rig.Run(1f);
+        Assert.True(m.QvLoading!.ShownSelf);
+        Assert.Equal(cover, m.OutcomeCoverText!.Text);
+        rig.Run(OutcomeSeconds);
+        Assert.True(m.QvLevelFail!.ShownSelf);
+        Assert.Equal(reason, m.FailReasonText!.Text);
+        Assert.False(m.QvLoading.ShownSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 0, "Delivered!", "DELIVERED!", "Reward")]
+    [InlineData(2, 1, "Field mown!", "FIELD MOWN!", "Pay for the work")]
+    [InlineData(2, 5, "Harvest in!", "HARVEST IN!", "Pay for the work")]
+    public void Completing_says_what_was_done_in_the_words_of_the_mode(int mode, int tool, string cover, string title, string caption)
+    {
+        var rig = mode == 1 ? new PlayRig().Cargo(1, 1) : new PlayRig().Farming(1, tool);
+        rig.Load().Start();
+        var m = rig.Manager;
+        m.QvLevelCompleted();
+        rig.Run(1f);
+        Assert.Equal(cover, m.OutcomeCoverText!.Text);
+        rig.Run(OutcomeSeconds);
+        Assert.True(m.QvLevelComplete!.ShownSelf);
+        Assert.Equal(title, m.CompleteTitleText!.Text);
+        Assert.Equal(caption, m.RewardCaptionText!.Text);
+    }
+
+    [Theory]
     [InlineData("Water", "Finish", false)]
     [InlineData("Finish", "Water", true)]
     public void The_first_report_of_a_level_wins_and_every_later_one_is_ignored(string first, string second, bool completes)

@@ -23,7 +23,8 @@ internal static class GamePlayPanels
         parts.PlayUI = ui;
 
         var loading = Cover(root, "QvLoading", CoverFace);
-        Label(loading.Owner, "LoadingText", "Loading...", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80), 48f, bold: true);
+        // The cover says what happened while the ad step runs; the end panels follow it.
+        m.OutcomeCoverText = Label(loading.Owner, "LoadingText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 80), 56f, Gold, bold: true);
         m.QvLoading = loading.Owner;
         loading.Owner.SetShown(false);
 
@@ -49,8 +50,8 @@ internal static class GamePlayPanels
     private static void BuildComplete(QvGameManager m, QvPlayUI ui, SceneObject root, Replays.ReplayWatch replay)
     {
         var panel = Modal(root, "QvLevelComplete", new Vector2(600, 554));
-        Label(panel.Owner, "CompleteTitle", "DELIVERED!", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(540, 64), 48f, Gold, bold: true);
-        Label(panel.Owner, "RewardCaption", "Reward", new Vector2(0.5f, 0), new Vector2(-120, 110), new Vector2(220, 50), 30f, align: TextAlign.Right);
+        m.CompleteTitleText = Label(panel.Owner, "CompleteTitle", OutcomeTexts.Delivered, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(540, 64), 48f, Gold, bold: true);
+        m.RewardCaptionText = Label(panel.Owner, "RewardCaption", "Reward", new Vector2(0.5f, 0), new Vector2(-130, 110), new Vector2(260, 50), 30f, align: TextAlign.Right);
         m.QvLCScoreText = Label(panel.Owner, "QvLCScoreText", "0", new Vector2(0.5f, 0), new Vector2(120, 110), new Vector2(220, 50), 36f, Gold, TextAlign.Left, true);
         m.QvLCScoreText.RichText = true;
         Label(panel.Owner, "TotalCaption", "Total coins", new Vector2(0.5f, 0), new Vector2(-120, 175), new Vector2(220, 50), 30f, align: TextAlign.Right);
@@ -83,11 +84,12 @@ internal static class GamePlayPanels
 
     private static void BuildFail(QvGameManager m, QvPlayUI ui, SceneObject root, Replays.ReplayWatch replay)
     {
-        var panel = Modal(root, "QvLevelFail", new Vector2(560, 504));
-        Label(panel.Owner, "FailTitle", "LEVEL FAILED", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(500, 64), 46f, Failure, bold: true);
-        Label(panel.Owner, "FailTotalCaption", "Total coins", new Vector2(0.5f, 0), new Vector2(-110, 120), new Vector2(200, 50), 30f, align: TextAlign.Right);
-        m.QvFailTotalScoreText = Label(panel.Owner, "QvFailTotalScoreText", "0", new Vector2(0.5f, 0), new Vector2(110, 120), new Vector2(200, 50), 36f, align: TextAlign.Left, bold: true);
-        var buttons = Column(panel.Owner, 210, 340, 70, 14,
+        var panel = Modal(root, "QvLevelFail", new Vector2(600, 534));
+        Label(panel.Owner, "FailTitle", "LEVEL FAILED", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(540, 64), 46f, Failure, bold: true);
+        m.FailReasonText = Label(panel.Owner, "FailReason", "", new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(540, 40), 26f, Cream);
+        Label(panel.Owner, "FailTotalCaption", "Total coins", new Vector2(0.5f, 0), new Vector2(-110, 150), new Vector2(200, 50), 30f, align: TextAlign.Right);
+        m.QvFailTotalScoreText = Label(panel.Owner, "QvFailTotalScoreText", "0", new Vector2(0.5f, 0), new Vector2(110, 150), new Vector2(200, 50), 36f, align: TextAlign.Left, bold: true);
+        var buttons = Column(panel.Owner, 240, 340, 70, 14,
             ("FailRetryButton", "RETRY", ui.QvRetryLevel, Orange),
             ("FailMenuButton", "MAIN MENU", ui.QvGotoMenu, Green),
             ("FailReplayButton", "WATCH REPLAY", replay.WatchReplay, Blue));
