@@ -35,16 +35,17 @@ public sealed record ReplayChoices
     /// <summary>The run's place for records and replays: "cargo-T-C-D" or "land-L-T".</summary>
     public string Slot => IsCargo ? $"cargo-{CargoType}-{Contract}-{Difficulty}" : $"land-{Land}-{Tool}";
 
-    /// <summary>Words for the player: "Potato Sacks, medium" or "Brookside Field, Plough".</summary>
+    /// <summary>Words for the player: "Farm Items 2: Village run, medium" or "Brookside Field, Plough".</summary>
     public string Title
     {
         get
         {
             if (IsCargo)
             {
-                var names = Content.Catalogue.CargoType(CargoType)?.ContractNames;
-                string name = names != null && Contract >= 1 && Contract <= names.Count ? names[Contract - 1] : $"Contract {CargoType}.{Contract}";
-                return $"{name}, {DifficultyName(Difficulty)}";
+                var names = Content.Menus.ContractPanel.RunNames;
+                string name = Contract >= 1 && Contract <= names.Length ? names[Contract - 1] : "Contract " + Contract;
+                string type = Content.Catalogue.CargoType(CargoType)?.Name ?? "Cargo " + CargoType;
+                return $"{type} {Contract}: {name}, {DifficultyName(Difficulty)}";
             }
             string land = Land >= 1 && Land <= Content.Catalogue.Lands.Count ? Content.Catalogue.Lands[Land - 1].Name : $"Land {Land}";
             var tools = Content.Catalogue.ToolNames;

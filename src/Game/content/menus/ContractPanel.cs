@@ -15,7 +15,7 @@ internal static class ContractPanel
 {
     private static readonly string[] CargoIcons = ["field", "gift", "tractor", "home"];
     // The same contract serves every cargo type, so its name tells the run, not the goods.
-    private static readonly string[] RunNames = ["Local drop", "Village run", "Market run", "Valley haul", "Grand haul"];
+    internal static readonly string[] RunNames = ["Local drop", "Village run", "Market run", "Valley haul", "Grand haul"];
 
     public static void Build(MenuParts parts)
     {
@@ -38,6 +38,7 @@ internal static class ContractPanel
 
         Details(parts, o);
         Rows(o, prices);
+        Records.RecordCaptions.ForContracts(o, prices.QvPurchasePrice.Count);
         prices.QvLessCashPanel = LessCash(o, prices);
     }
 

@@ -58,6 +58,7 @@ internal static class LandToolPanel
             var reward = UiKit.Panel(card.Owner, "ToolRewardBack" + tool, UiKit.Bottom, new Vector2(0f, -14f), new Vector2(180f, 50f), new Rgba(0, 0, 0, 120), 25f);
             land.QvSellText.Add(UiKit.Amount(reward.Owner, "ToolReward" + tool, UiKit.Left, new Vector2(14f, 0f), 160f, 40f, 30f, UiPalette.Gold));
         }
+        Records.RecordCaptions.ForTools(o, Catalogue.ToolNames.Count);
     }
 
     private static SceneObject Mark(SceneObject card, string name)

@@ -45,6 +45,7 @@ internal static class MainMenuScene
         ShowroomPanels.Build(parts);
         ContractPanel.Build(parts);
         LandToolPanel.Build(parts);
+        RecordsPanel.Build(parts);
 
         wallet.QvTotalCoinsText.AddRange(parts.CoinLabels);
         wallet.QvRewardedVideoPanel = parts.VideoPopup.Owner;

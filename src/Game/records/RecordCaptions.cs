@@ -1,0 +1,63 @@
+using System.Numerics;
+using FurrowFreight.Engine;
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Game.State;
+using static FurrowFreight.Game.UI.UiKit;
+
+namespace FurrowFreight.Game.Records;
+
+/// <summary>
+/// The best medal and time beside each contract of the contract list (for the chosen cargo type and difficulty), and
+/// on each tool card of the land choice (for the chosen land). Refreshed when the panel shows and when the choice changes.
+/// </summary>
+public sealed class RecordCaptions : Component
+{
+    private readonly List<Label> _labels = new();
+    private bool _lands;
+    private int _shownA = -1, _shownB = -1;
+
+    /// <summary>Adds a caption to every contract row ("ContractRow1" ...) of the contract list.</summary>
+    public static RecordCaptions ForContracts(SceneObject panel, int contracts)
+    {
+        var captions = panel.AddComponent<RecordCaptions>();
+        for (int n = 1; n <= contracts; n++)
+        {
+            if (panel.FindDescendant("ContractRow" + n) is not { } row) continue;
+            captions._labels.Add(Label(row, "ContractRecord" + n, "", Left, new Vector2(300f, 0f), new Vector2(160f, 40f), 20f, bold: true, align: TextAlign.Left));
+        }
+        return captions;
+    }
+
+    /// <summary>Adds a caption along the top of every tool card ("ToolCard1" ...) of the land choice.</summary>
+    public static RecordCaptions ForTools(SceneObject panel, int tools)
+    {
+        var captions = panel.AddComponent<RecordCaptions>();
+        captions._lands = true;
+        for (int t = 1; t <= tools; t++)
+        {
+            if (panel.FindDescendant("ToolCard" + t) is not { } card) continue;
+            captions._labels.Add(Label(card, "ToolRecord" + t, "", Top, new Vector2(0f, 2f), new Vector2(200f, 20f), 16f, bold: true));
+        }
+        return captions;
+    }
+
+    /// <inheritdoc />
+    protected override void Shown() => _shownA = _shownB = -1;
+
+    /// <inheritdoc />
+    protected internal override void LateFrame()
+    {
+        var store = Context.Store;
+        int a = _lands ? store.GetInt(Keys.CurrentLand) : store.GetInt(Keys.SelectCargoType);
+        int b = _lands ? 0 : store.GetInt(Keys.QvSelectDifficulty);
+        if (a == _shownA && b == _shownB) return;
+        _shownA = a;
+        _shownB = b;
+        for (int i = 0; i < _labels.Count; i++)
+        {
+            var record = _lands ? RecordBook.BestLand(store, a, i + 1) : RecordBook.BestCargo(store, a, i + 1, b);
+            _labels[i].Text = MedalColors.Caption(record);
+            _labels[i].Color = MedalColors.Of(record?.Medal ?? Medal.None);
+        }
+    }
+}
