@@ -36,6 +36,9 @@ public sealed class RunRecorder : Component
     /// <summary>True once the records took this run's figures (so they are counted once).</summary>
     public bool Counted { get; set; }
 
+    /// <summary>Fixed steps run since the level started.</summary>
+    public int Steps => _probe.Steps;
+
     /// <summary>Metres the tractor has driven in this level so far.</summary>
     public float Distance => _probe.Distance;
 
@@ -86,6 +89,8 @@ public sealed class RunRecorder : Component
     private void OnBeforeStep(float dt)
     {
         if (!_recording || Tractor() is not { } tractor) return;
+        // Ghost sample k is the rig after k x GhostInterval steps; the first is where it stands before any.
+        if (_probe.Steps == 0 && _track.Ghost.Count == 0 && Manager() is { } m) _track.Ghost.Add(GhostSampler.Sample(m));
         if (tractor.PlayerControlled)
         {
             var input = Context.Input;
@@ -97,8 +102,8 @@ public sealed class RunRecorder : Component
     private void OnAfterStep(float dt)
     {
         var m = Manager();
-        if (_recording && _probe.Steps % ReplayTrack.GhostInterval == 0 && m != null) _track.Ghost.Add(GhostSampler.Sample(m));
         _probe.AfterStep(m);
+        if (_recording && _probe.Steps % ReplayTrack.GhostInterval == 0 && m != null && _track.Ghost.Count > 0) _track.Ghost.Add(GhostSampler.Sample(m));
     }
 
     /// <inheritdoc />

@@ -34,6 +34,7 @@ public static partial class GamePlayScene
         var manager = managerObject.AddComponent<QvGameManager>();
         managerObject.AddComponent<QvStopTractor>();
         new SceneObject("RunRecorder").AddComponent<Replays.RunRecorder>();
+        new SceneObject("GhostRun").AddComponent<Replays.GhostRun>();
         var parts = new GamePlayParts { Scene = scene, Manager = manager };
 
         var cargoMap = new SceneObject("QvCargoMap");

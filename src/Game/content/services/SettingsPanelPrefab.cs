@@ -16,7 +16,7 @@ namespace FurrowFreight.Game.Content.Services;
 public static class SettingsPanelPrefab
 {
     private const float RowLeft = 40f, ButtonLeft = 250f, ButtonWidth = 130f, ButtonHeight = 54f, ButtonGap = 145f;
-    private const float QualityRow = 84f, SoundRow = 160f, MusicRow = 236f, OnScreenRow = 312f, SteeringRow = 388f;
+    private const float QualityRow = 84f, SoundRow = 160f, MusicRow = 236f, OnScreenRow = 312f, SteeringRow = 388f, GhostRow = 462f;
 
     /// <summary>Builds the panel "SettingsPanel" under a canvas object and returns its settings component.</summary>
     public static QvSettingManager Build(SceneObject canvas) => Build(canvas, null);
@@ -75,6 +75,13 @@ public static class SettingsPanelPrefab
         settings.QvCtrlBtn1 = Marker(row, "ControlMarker1", 0, SteeringRow);
         settings.QvCtrlBtn2 = Marker(row, "ControlMarker2", 1, SteeringRow);
         choice.SteeringRow = row;
+
+        var ghost = panelObject.AddComponent<Replays.GhostChoice>();
+        Row(panelObject, "Ghost", GhostRow);
+        AddButton(panelObject, "GhostOn", "On", 0, GhostRow).Bind(ghost.SetGhost, 1);
+        AddButton(panelObject, "GhostOff", "Off", 1, GhostRow).Bind(ghost.SetGhost, 0);
+        ghost.OnMarker = Marker(panelObject, "GhostOnMarker", 0, GhostRow);
+        ghost.OffMarker = Marker(panelObject, "GhostOffMarker", 1, GhostRow);
 
         return settings;
     }
