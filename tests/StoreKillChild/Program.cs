@@ -9,7 +9,8 @@ namespace FurrowFreight.StoreKillChild;
 /// Keeps adding coins and storing menu choices in the progress store of a folder until it is killed.
 /// Around every write it prints "writing KEY VALUE;" and, once the write has returned, "committed KEY VALUE;",
 /// so the killer knows what the store must hold: the last committed value, or the one in flight.
-/// Usage: FurrowFreight.StoreKillChild FOLDER SEED
+/// With "purchase" after the seed it runs the game's own tractor purchase instead (see <see cref="PurchaseLoop"/>).
+/// Usage: FurrowFreight.StoreKillChild FOLDER SEED [purchase]
 /// </summary>
 public static class Program
 {
@@ -39,13 +40,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+        if (args.Length is < 2 or > 3 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)
+            || (args.Length == 3 && args[2] != "purchase"))
         {
-            Console.Error.WriteLine("usage: FurrowFreight.StoreKillChild FOLDER SEED");
+            Console.Error.WriteLine("usage: FurrowFreight.StoreKillChild FOLDER SEED [purchase]");
             return 2;
         }
         _out = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
         ExitWhenStdinCloses();
+        if (args.Length == 3) return PurchaseLoop.Run(args[0], new Random(seed), Emit, MaxLifetime);
         var log = new Logger();
         log.AddSink((level, message) =>
         {

@@ -11,9 +11,11 @@ internal static class KillChild
 
     /// <summary>
     /// Starts the child on the folder and kills its whole process tree delayMs after it reports the store open
-    /// (or after launch, when fromLaunch is set, to catch it starting up or opening the file).
+    /// (or after launch, when fromLaunch is set, to catch it starting up or opening the file). With
+    /// <paramref name="purchaseMicros"/> the child buys a tractor in the game over and over, and the kill waits, after
+    /// the delay, for the next purchase to begin and then that many microseconds more: the moment of the purchase.
     /// </summary>
-    public static ChildRun Run(string folder, int seed, int delayMs, bool fromLaunch)
+    public static ChildRun Run(string folder, int seed, int delayMs, bool fromLaunch, int? purchaseMicros = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -26,15 +28,18 @@ internal static class KillChild
         info.ArgumentList.Add(ChildDll);
         info.ArgumentList.Add(folder);
         info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (purchaseMicros != null) info.ArgumentList.Add("purchase");
         var lines = new List<string>();
         var errors = new List<string>();
         using var opened = new ManualResetEventSlim();
+        using var buying = new ManualResetEventSlim();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             lock (lines) lines.Add(e.Data);
             if (e.Data.StartsWith("opened ", StringComparison.Ordinal)) opened.Set();
+            if (e.Data.StartsWith("buying", StringComparison.Ordinal)) buying.Set();
         };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -45,10 +50,16 @@ internal static class KillChild
         process.BeginErrorReadLine();
         bool openTimedOut = !fromLaunch && !opened.Wait(OpenTimeout);
         if (!openTimedOut) Thread.Sleep(delayMs);
+        if (!openTimedOut && purchaseMicros is int micros)
+        {
+            buying.Reset();
+            if (buying.Wait(OpenTimeout)) SpinFor(micros);
+        }
         bool endedByItself = process.HasExited;
         try
         {
-            process.Kill(entireProcessTree: true);
+            // Walking the process tree takes longer than a purchase: a purchase kill goes to the child alone (it starts none).
+            process.Kill(entireProcessTree: purchaseMicros == null);
         }
         catch (InvalidOperationException)
         {
@@ -58,5 +69,12 @@ internal static class KillChild
         process.WaitForExit();
         lock (lines) lock (errors)
             return new ChildRun(lines.ToArray(), string.Join('\n', errors), endedByItself ? process.ExitCode : null, openTimedOut);
+    }
+
+    // A sleep is too coarse for a window of a few milliseconds.
+    private static void SpinFor(int micros)
+    {
+        long until = Stopwatch.GetTimestamp() + micros * Stopwatch.Frequency / 1_000_000;
+        while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
     }
 }
