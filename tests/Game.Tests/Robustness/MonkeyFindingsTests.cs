@@ -15,14 +15,17 @@ public sealed class MonkeyFindingsTests
     /// <summary>
     /// Found by monkey seed 4004 (step 570: watch, 571: "No, thanks", 572: "Play again"): the video asked for on a
     /// completed level starts a second after the click; if the player has declined the offer and retried by then, the
-    /// video's reward is paid into the new attempt, which has not been completed, and hides that attempt's own offer.
+    /// video's reward used to be paid into the new attempt, which has not been completed, hiding that attempt's own
+    /// offer. The player did watch it: the reward goes into the coin total, and the new attempt is left alone.
     /// </summary>
     [Fact]
-    public void A_video_asked_for_on_a_completed_level_pays_nothing_into_the_retried_level()
+    public void A_video_asked_for_on_a_completed_level_pays_the_total_and_leaves_the_retried_level_alone()
     {
         var (game, round) = InMenu();
         using var _ = game;
         Assert.Null(round.CompleteLevel(new SoakPlan(false, 1, 1, 1, Land: 1, Tool: 1, Crop: 1, WatchVideo: true, LeaveAtOnce: true)));
+        int reward = QvGameManager.Instance!.Reward();
+        Assert.True(reward > 0);
         Assert.Null(round.Click("QvWatchVideo") ?? round.Click("QvSkipWatchVideo") ?? round.Click("QvRetryLevel"));
         int totalWhenLeft = game.Ctx.Store.GetInt(Keys.QvTotalCash);
         Assert.True(game.RunUntil(() => game.Ctx.Scenes.ActiveName == "GamePlay01" && QvGameManager.Instance is { IsLive: true }, 10));
@@ -30,7 +33,8 @@ public sealed class MonkeyFindingsTests
         game.Run(12);
 
         Assert.False(retried.isQvEnter);
-        Assert.Equal(totalWhenLeft, game.Ctx.Store.GetInt(Keys.QvTotalCash));
+        Assert.True(retried.QvWatchVideoBtn!.ShownSelf);
+        Assert.Equal(totalWhenLeft + reward, game.Ctx.Store.GetInt(Keys.QvTotalCash));
         Assert.Empty(game.Coins.Violations);
     }
 

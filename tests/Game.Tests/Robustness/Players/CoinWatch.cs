@@ -8,7 +8,8 @@ namespace FurrowFreight.Game.Tests.Robustness.Players;
 /// Reads "QvTotalCash" after every frame and judges each change: it must never be negative, must be an amount some rule
 /// pays or charges (<see cref="CoinRules"/>), and must come from the rule that applies where the game is: the menus only
 /// charge prices or pay their 500-coin video; a level pays its own reward, only with its complete panel up, at most
-/// twice (completion and video); the complete panel of a level with a reward never shows unpaid.
+/// twice (completion and video); the complete panel of a level with a reward never shows unpaid. A video asked for on
+/// a completed level that ends after Retry pays that level's reward once into the next attempt, which it leaves alone.
 /// </summary>
 internal sealed class CoinWatch
 {
@@ -21,6 +22,8 @@ internal sealed class CoinWatch
     private int _loads;
     private int _levelPayments;
     private bool _unpaidReported;
+    // The reward a video asked for on the last completed attempt may still pay after a retry, or 0.
+    private int _owedVideo;
 
     /// <summary>Where the game is now, written before each violation.</summary>
     public Func<string>? Place { get; set; }
@@ -64,6 +67,7 @@ internal sealed class CoinWatch
         var level = IsGameplay(_scene) && QvGameManager.Instance is { IsLive: true } m ? m : null;
         if (level != _level)
         {
+            _owedVideo = _level != null && _levelPayments == 1 && level != null ? RewardOf(_level) : 0;
             _level = level;
             _levelPayments = 0;
             _unpaidReported = false;
@@ -98,6 +102,11 @@ internal sealed class CoinWatch
             return;
         }
         LevelPayments++;
+        if (_owedVideo > 0 && CoinRules.Pays(before, after, _owedVideo) && _level.QvLevelComplete is not { ShownSelf: true })
+        {
+            _owedVideo = 0;
+            return;
+        }
         _levelPayments++;
         int reward = RewardOf(_level);
         if (delta < 0 || !CoinRules.Pays(before, after, reward))
