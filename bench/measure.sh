@@ -20,11 +20,12 @@ done
 shift $((OPTIND - 1))
 
 if [[ -z "${DISPLAY:-}" ]]; then
-  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" -q "$presets" -r "$rounds" -f "$frames" ${out:+-o "$out"} "$@"
+  exec env ${FF_GAME:+FF_GAME="$FF_GAME"} xvfb-run -a -s "-screen 0 1280x720x24" "$0" -q "$presets" -r "$rounds" -f "$frames" ${out:+-o "$out"} "$@"
 fi
 
-dotnet build -c Release src/Desktop -v q -nologo >/dev/null
-game=src/Desktop/bin/Release/net10.0/furrow-freight
+# FF_GAME=path runs an already built game (for example a copy of an earlier build, to compare).
+game=${FF_GAME:-src/Desktop/bin/Release/net10.0/furrow-freight}
+[[ -n "${FF_GAME:-}" ]] || dotnet build -c Release src/Desktop -v q -nologo >/dev/null
 state=$(mktemp -d)
 trap 'rm -rf "$state"' EXIT
 # The runs keep their logs and settings out of the player's folders.

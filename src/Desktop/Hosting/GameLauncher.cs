@@ -50,6 +50,12 @@ public sealed class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run(LaunchOptions options)
     {
+        // Before the log, so the names are all the output (the bench script reads them).
+        if (options.Measure == "list")
+        {
+            MeasureRun.List(_out);
+            return 0;
+        }
         var log = new Logger();
         var console = new ConsoleLog(_out, _err);
         log.AddSink(console.Write);
@@ -59,11 +65,6 @@ public sealed class GameLauncher
         log.Info($"Furrow & Freight {Version} ({(options.Headless ? "headless" : "window")}){(file != null ? $", log: {file.Path}" : "")}");
 
         if (options.Replay != null) return Game.Replays.ReplayCommand.Run(options.Replay, _out, log);
-        if (options.Measure == "list")
-        {
-            MeasureRun.List(_out);
-            return 0;
-        }
         if (!options.Headless && !DisplayCheck.HasDisplay(_environment, _platformAlwaysHasDisplay))
         {
             log.Error(DisplayCheck.NoDisplayMessage);

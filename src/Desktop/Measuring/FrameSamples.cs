@@ -7,8 +7,8 @@ namespace FurrowFreight.Desktop.Measuring;
 /// <summary>The timings and drawing figures of a fixed run of frames, kept in arrays sized up front so recording allocates nothing.</summary>
 public sealed class FrameSamples
 {
-    private readonly double[] _frame, _sim, _draw;
-    private long _drawCalls, _instances, _vertices, _triangles;
+    private readonly double[] _frame, _sim, _draw, _scene;
+    private long _drawCalls, _instances, _vertices, _triangles, _walked, _models;
 
     /// <summary>Room for a number of frames.</summary>
     public FrameSamples(int capacity)
@@ -16,6 +16,7 @@ public sealed class FrameSamples
         _frame = new double[capacity];
         _sim = new double[capacity];
         _draw = new double[capacity];
+        _scene = new double[capacity];
     }
 
     /// <summary>Frames recorded.</summary>
@@ -27,11 +28,14 @@ public sealed class FrameSamples
         if (Count == _frame.Length) throw new InvalidOperationException("More frames than the samples were sized for.");
         _sim[Count] = simMs;
         _draw[Count] = drawMs;
+        _scene[Count] = stats.SceneMs;
         _frame[Count] = simMs + drawMs;
         _drawCalls += stats.DrawCalls;
         _instances += stats.Instances;
         _vertices += stats.Vertices;
         _triangles += stats.Triangles;
+        _walked += stats.ObjectsVisited;
+        _models += stats.ModelsDrawn;
         Count++;
     }
 
@@ -60,10 +64,13 @@ public sealed class FrameSamples
         Field(sb, "p99_ms", Percentile(_frame, Count, 0.99));
         Field(sb, "sim_median_ms", Percentile(_sim, Count, 0.5));
         Field(sb, "draw_median_ms", Percentile(_draw, Count, 0.5));
+        Field(sb, "scene_submit_median_ms", Percentile(_scene, Count, 0.5));
         Field(sb, "draw_calls", Math.Round(_drawCalls / n));
         Field(sb, "instances", Math.Round(_instances / n));
         Field(sb, "vertices", Math.Round(_vertices / n));
         Field(sb, "triangles", Math.Round(_triangles / n));
+        Field(sb, "objects_walked", Math.Round(_walked / n));
+        Field(sb, "models_drawn", Math.Round(_models / n));
         Field(sb, "bytes_per_frame", Math.Round(bytesPerFrame, 1));
         Field(sb, "bytes_per_frame_all_threads", Math.Round(bytesPerFrameAllThreads, 1));
         return sb.Append('}').ToString();

@@ -84,7 +84,7 @@ public static class MeasureViews
             case "cargo-mid": return Cargo + "\nwait 45\n";
         }
         if (!TryParseLevel(name, out int land, out int tool, out int crop)) return null;
-        // By 20 s the tractor has the tool and is working the land's first passes.
+        // By 45 s the tractor has fetched the tool, driven out and is working the land.
         return string.Create(CultureInfo.InvariantCulture, $"""
             set key SelectMode 2
             set key CurrentTractor 0
@@ -95,7 +95,7 @@ public static class MeasureViews
             expect scene QvGamePlay
             frames 2
             autopilot on
-            wait 20
+            wait 45
             """);
     }
 

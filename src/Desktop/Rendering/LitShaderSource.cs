@@ -158,4 +158,55 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
+
+    // The balanced and fast presets light each vertex: on a software renderer the per-pixel work is most of a frame,
+    // and flat-coloured faces light almost the same either way (a box face has one normal). Fog stays per pixel, since
+    // ground faces are long enough that a fog blended between their corners would show.
+    public const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            float ra = m[0][3];
+            float a = floor(ra / 256.0);
+            vec3 base = vec3((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 b = mat3(m);
+            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
+            float handed = sign(dot(b[0], cross(b[1], b[2])));
+            vec3 n = normalize(cof * vertexNormal * handed);
+            float diffuse = max(dot(n, -sunDir), 0.0);
+            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
+            fragColor = vec4(base * (ambient * 0.95 + sunColor * diffuse * 0.68), a / 255.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            float distance = length(viewPos - fragWorld);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+        }
+        """;
 }

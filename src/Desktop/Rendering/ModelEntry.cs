@@ -15,6 +15,7 @@ public sealed class ModelEntry
         Shapes = new Primitive[parts.Length];
         Colors = new Rgba[parts.Length];
         Surfaces = new Surface[parts.Length];
+        PartRadii = new float[parts.Length];
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < parts.Length; i++)
@@ -23,6 +24,8 @@ public sealed class ModelEntry
             Shapes[i] = parts[i].Shape;
             Colors[i] = parts[i].Color;
             Surfaces[i] = parts[i].Surface;
+            var size = parts[i].Size;
+            PartRadii[i] = MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) * 0.5f;
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
@@ -44,6 +47,8 @@ public sealed class ModelEntry
     public Rgba[] Colors { get; }
     /// <summary>Each part's ground surface (none: its flat colour).</summary>
     public Surface[] Surfaces { get; }
+    /// <summary>Each part's largest half-extent in model space (how big it can look).</summary>
+    public float[] PartRadii { get; }
     /// <summary>Centre of the model's bounds in model space.</summary>
     public Vector3 Centre { get; }
     /// <summary>Radius of a sphere around every part.</summary>

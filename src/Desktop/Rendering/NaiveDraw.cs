@@ -18,11 +18,11 @@ public sealed unsafe class NaiveDraw : IDisposable
     /// <summary>The shader whose light, fog and shadow the frame sets like the game's.</summary>
     public LitShader Shader => _shader;
 
-    /// <summary>Draws each instance of a batch with its own call; returns the calls made.</summary>
-    public int Draw(int shape, InstanceBatch batch, bool depth, ref DrawCounts counts)
+    /// <summary>Draws each instance of a batch with its own call, at the finest detail whatever the slot; returns the calls made.</summary>
+    public int Draw(int slot, InstanceBatch batch, bool depth, ref DrawCounts counts)
     {
         var material = depth ? _shader.DepthMaterial : _shader.Material;
-        ref var mesh = ref _meshes[(FurrowFreight.Engine.Rendering.Primitive)shape];
+        ref var mesh = ref _meshes[PrimitiveMeshes.Slot(PrimitiveMeshes.ShapeOf(slot), 0)];
         var items = batch.Items;
         for (int i = 0; i < batch.Count; i++)
         {

@@ -3,22 +3,40 @@ using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Rendering;
 
-/// <summary>The unit primitive meshes on the GPU, generated once per window.</summary>
+/// <summary>The unit primitive meshes on the GPU at every level of detail, generated once per window, addressed by slot.</summary>
 public sealed unsafe class PrimitiveMeshes : IDisposable
 {
     /// <summary>How many primitive kinds there are.</summary>
     public static readonly int Count = Enum.GetValues<Primitive>().Length;
 
-    private readonly Mesh[] _meshes = new Mesh[Count];
+    /// <summary>Slots: one per primitive and level of detail.</summary>
+    public static readonly int Slots = Count * PrimitiveGeometry.Levels;
+
+    private readonly Mesh[] _meshes = new Mesh[Slots];
 
     /// <summary>Builds and uploads every primitive (needs the window's GL context).</summary>
     public PrimitiveMeshes()
     {
-        for (int i = 0; i < Count; i++) _meshes[i] = Upload(PrimitiveGeometry.Build((Primitive)i));
+        for (int i = 0; i < Slots; i++)
+        {
+            var shape = ShapeOf(i);
+            int level = LevelOf(i);
+            // A flat shape has one level: the other slots share its mesh.
+            _meshes[i] = level > 0 && !PrimitiveGeometry.IsRound(shape) ? _meshes[Slot(shape, 0)] : Upload(PrimitiveGeometry.Build(shape, level));
+        }
     }
 
-    /// <summary>The mesh of a primitive.</summary>
-    public ref Mesh this[Primitive shape] => ref _meshes[(int)shape];
+    /// <summary>The slot of a primitive at a level of detail.</summary>
+    public static int Slot(Primitive shape, int level) => (int)shape * PrimitiveGeometry.Levels + level;
+
+    /// <summary>The primitive of a slot.</summary>
+    public static Primitive ShapeOf(int slot) => (Primitive)(slot / PrimitiveGeometry.Levels);
+
+    /// <summary>The level of detail of a slot.</summary>
+    public static int LevelOf(int slot) => slot % PrimitiveGeometry.Levels;
+
+    /// <summary>The mesh of a slot.</summary>
+    public ref Mesh this[int slot] => ref _meshes[slot];
 
     private static Mesh Upload(MeshData data)
     {
@@ -45,9 +63,10 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < Slots; i++)
         {
-            if (_meshes[i].VaoId != 0) Raylib.UnloadMesh(_meshes[i]);
+            bool shared = LevelOf(i) > 0 && !PrimitiveGeometry.IsRound(ShapeOf(i));
+            if (!shared && _meshes[i].VaoId != 0) Raylib.UnloadMesh(_meshes[i]);
             _meshes[i] = default;
         }
     }

@@ -17,9 +17,8 @@ public sealed class Renderer : IDisposable
     private readonly EngineContext _ctx;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader;
-    private readonly InstanceBatch[] _opaque = NewBatches();
-    private readonly InstanceBatch[] _transparent = NewBatches();
-    private readonly InstanceBatch[] _casters = NewBatches();
+    private readonly LitShader _vertexLit;
+    private readonly FrameBatches _batches = new();
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
     private readonly SurfaceBatches _surfaces;
@@ -31,6 +30,7 @@ public sealed class Renderer : IDisposable
     private int _loadCount = -1;
     private bool _warnedNoCamera;
     private NaiveDraw? _naive;
+    private readonly List<ParticleEffect> _effects = new();
     private DrawCounts _counts;
 
     /// <summary>Prepares meshes and shaders (needs the window).</summary>
@@ -40,6 +40,7 @@ public sealed class Renderer : IDisposable
         _shader = new LitShader(ctx.Log);
         _surfaces = new SurfaceBatches(_shader);
         _sky = new SkyDome(ctx.Log);
+        _vertexLit = new LitShader(ctx.Log, vertexLit: true);
     }
 
     /// <summary>Figures of the last frame.</summary>
@@ -48,17 +49,18 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws the reference way (every part its own call, nothing culled) for measuring.</summary>
     public bool Naive { get; set; }
 
-    private LitShader FrameShader => Naive ? (_naive ??= new NaiveDraw(_ctx.Log)).Shader : _shader;
-
-    private static InstanceBatch[] NewBatches()
-    {
-        var b = new InstanceBatch[PrimitiveMeshes.Count];
-        for (int i = 0; i < b.Length; i++) b[i] = new InstanceBatch();
-        return b;
-    }
+    // Per-pixel light where shadows fall on it (the best preset), per-vertex light otherwise.
+    private LitShader FrameShader => Naive ? _naive!.Shader : _ctx.Quality.Shadows ? _shader : _vertexLit;
 
     /// <summary>Draws the 3D view over the whole window (call between BeginDrawing and EndDrawing, before the UI).</summary>
     public void Render(int width, int height)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        RenderScene(width, height);
+        Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles, SceneMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds };
+    }
+
+    private void RenderScene(int width, int height)
     {
         var scene = _ctx.Scenes.Active;
         if (scene.Name.Length > 0 && _ctx.Scenes.LoadCount != _loadCount)
@@ -67,30 +69,38 @@ public sealed class Renderer : IDisposable
             _loadCount = _ctx.Scenes.LoadCount;
             _models.Clear();
         }
-        _collector.Collect(scene);
+        // The reference drawing walks the scene each frame; the game reads the list the engine keeps as objects change.
+        if (Naive)
+        {
+            _naive ??= new NaiveDraw(_ctx.Log);
+            _collector.Collect(scene);
+        }
         float scale = _ctx.Quality.RenderScale;
         int w = Math.Max(1, (int)(width * scale)), h = Math.Max(1, (int)(height * scale));
         bool direct = w == width && h == height;
-        var camera = _collector.MainCamera;
+        var camera = Naive ? _collector.MainCamera : _ctx.Renderables.MainCamera();
         if (camera == null)
         {
             if (!_warnedNoCamera && scene.Name.Length > 0) _ctx.Log.Info($"Renderer: scene \"{scene.Name}\" shows no camera; only the sky and UI are drawn.");
             _warnedNoCamera = true;
             Raylib.ClearBackground(ToColor(scene.Environment.SkyColor));
             Stats = default;
+            _counts = default;
             return;
         }
         _warnedNoCamera = false;
         var view = MakeView(camera, w, h);
-        Fill(view);
-        var lightVP = Matrix4x4.Identity;
         bool shadows = _ctx.Quality.Shadows && PrepareShadow();
-        if (shadows) lightVP = DrawShadowPass(view, scene.Environment);
-        FrameShader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+        var sun = SunView.Around(ShadowFocus(view), scene.Environment.SunDirection);
+        Fill(view, h, shadows, sun);
+        var lightVP = Matrix4x4.Identity;
+        if (shadows) lightVP = DrawShadowPass(sun);
+        // The textured ground is lit per pixel at every preset, so the per-pixel shader always gets the frame's light.
+        _shader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+        if (FrameShader != _shader) FrameShader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
         if (direct)
         {
             DrawView(view, scene.Environment, width, height);
-            Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles };
             return;
         }
         EnsureScaledTarget(w, h);
@@ -99,7 +109,6 @@ public sealed class Renderer : IDisposable
         Raylib.EndTextureMode();
         // The render texture is stored bottom-up: a negative source height flips it.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-        Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles };
     }
 
     private ViewSetup MakeView(Camera camera, int w, int h)
@@ -109,54 +118,43 @@ public sealed class Renderer : IDisposable
         return new ViewSetup(o.Position, o.Forward, o.Up, camera.FieldOfView, camera.Near, far, (float)w / h);
     }
 
-    private void Fill(in ViewSetup view)
+    private void Fill(in ViewSetup view, int viewHeight, bool shadows, in SunView sun)
     {
-        for (int i = 0; i < PrimitiveMeshes.Count; i++) { _opaque[i].Clear(); _transparent[i].Clear(); _casters[i].Clear(); }
+        var b = _batches;
+        b.Clear();
+        b.Eye = view.Eye;
+        b.PixelScale = DetailLevels.PixelScale(viewHeight, view.FieldOfView);
+        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 1f, _ => 1.5f };
+        b.CasterTexels = ShadowMap.Size / ShadowMap.Extent;
+        b.FullDetail = Naive;
+        b.Surfaces = _surfaces;
         _surfaces.Clear();
         bool details = _ctx.Quality.Detail > 0;
-        bool shadows = _ctx.Quality.Shadows;
         float reach = _ctx.Quality.DrawDistance;
         int drawn = 0, culled = 0;
         _counts = default;
         var models = _collector.Models;
-        for (int m = 0; m < models.Count; m++)
+        var shown = _ctx.Renderables.Models;
+        int count = Naive ? models.Count : shown.Count;
+        for (int m = 0; m < count; m++)
         {
-            var mr = models[m];
+            var mr = Naive ? models[m] : shown[m];
+            if (mr.Model == null) continue;
             if (mr.Detail && !details) { culled++; continue; }
             var entry = Entry(mr.Model!);
             var world = mr.Owner.WorldMatrix;
             var centre = Vector3.Transform(entry.Centre, world);
-            float radius = entry.Radius * MaxScale(world);
-            if (!Naive && (Vector3.Distance(centre, view.Eye) - radius > reach || !view.Frustum.Touches(centre, radius))) { culled++; continue; }
-            drawn++;
-            Emit(entry, world, mr.Tint, shadows && mr.CastShadows);
+            float scale = MaxScale(world);
+            float radius = entry.Radius * scale;
+            bool inView = Naive || (Vector3.Distance(centre, view.Eye) - radius <= reach && view.Frustum.Touches(centre, radius));
+            // The sun sees more than the camera: a tree behind the eye still throws its shadow into view.
+            bool casts = shadows && mr.CastShadows && (Naive ? inView : sun.Touches(centre, radius));
+            if (!inView) culled++; else drawn++;
+            if (inView || casts) b.Emit(entry, world, scale, mr.Tint, inView, casts);
         }
-        _particles.Update(_collector.Effects, _ctx.Time.DeltaTime);
-        _particles.Draw(_transparent[(int)Primitive.Box]);
-        int instances = 0;
-        for (int i = 0; i < PrimitiveMeshes.Count; i++) instances += _opaque[i].Count + _transparent[i].Count;
-        instances += _surfaces.Count;
-        Stats = new RenderStats(_collector.ObjectsVisited, drawn, culled, instances, _particles.Count);
-    }
-
-    private void Emit(ModelEntry entry, in Matrix4x4 world, Rgba tint, bool casts)
-    {
-        bool tinted = tint != Rgba.White;
-        for (int p = 0; p < entry.Matrices.Length; p++)
-        {
-            var color = entry.Colors[p];
-            if (tinted) color = new Rgba((byte)((color.R * tint.R + 127) / 255), (byte)((color.G * tint.G + 127) / 255), (byte)((color.B * tint.B + 127) / 255), (byte)((color.A * tint.A + 127) / 255));
-            if (color.A == 0) continue;
-            var partWorld = entry.Matrices[p] * world;
-            int shape = (int)entry.Shapes[p];
-            if (color.A < 255) _transparent[shape].Add(partWorld, color);
-            else
-            {
-                if (entry.Surfaces[p] != Surface.None && !Naive) _surfaces.Add(entry.Surfaces[p], entry.Shapes[p], partWorld, color);
-                else _opaque[shape].Add(partWorld, color);
-                if (casts) _casters[shape].Add(partWorld, color);
-            }
-        }
+        _particles.Update(Naive ? _collector.Effects : ShownEffects(), _ctx.Time.DeltaTime);
+        _particles.Draw(b.Transparent[PrimitiveMeshes.Slot(Primitive.Box, 0)]);
+        Stats = new RenderStats(Naive ? _collector.ObjectsVisited : count, drawn, culled, b.InViewCount() + _surfaces.Count, _particles.Count);
     }
 
     private ModelEntry Entry(ModelDefinition model)
@@ -190,15 +188,29 @@ public sealed class Renderer : IDisposable
         return _shadow != null;
     }
 
-    private Matrix4x4 DrawShadowPass(in ViewSetup view, SceneEnvironment env)
+    private List<ParticleEffect> ShownEffects()
+    {
+        _effects.Clear();
+        var shown = _ctx.Renderables.Effects;
+        for (int i = 0; i < shown.Count; i++) _effects.Add(shown[i]);
+        return _effects;
+    }
+
+    // The shadow map covers the ground a little ahead of the eye, where the camera looks.
+    private static Vector3 ShadowFocus(in ViewSetup view)
     {
         var flat = new Vector3(view.Forward.X, 0, view.Forward.Z);
         var focus = view.Eye + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero) * (ShadowMap.Extent * 0.3f);
         focus.Y = 0;
-        var lightVP = _shadow!.Begin(ShadowMap.SunCamera(focus, env.SunDirection));
+        return focus;
+    }
+
+    private Matrix4x4 DrawShadowPass(in SunView sun)
+    {
+        var lightVP = _shadow!.Begin(ShadowMap.SunCamera(sun.Focus, sun.Direction));
         // Under the mirror this keeps the faces turned away from the sun: their depth sits behind the lit surface, so no acne.
         Rlgl.SetCullFace(CullBack);
-        DrawBatches(_casters, depth: true);
+        DrawBatches(_batches.Casters, depth: true);
         ShadowMap.End();
         return lightVP;
     }
@@ -206,19 +218,20 @@ public sealed class Renderer : IDisposable
     private void DrawView(in ViewSetup view, SceneEnvironment env, int w, int h)
     {
         DrawSky(view, env, w, h);
-        if (!_shader.IsValid) return;
+        if (!FrameShader.IsValid) return;
         float fogEnd = MathF.Min(env.FogEnd, _ctx.Quality.DrawDistance);
         float fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
-        FrameShader.SetScene(env, view.Eye, fogStart, fogEnd);
+        _shader.SetScene(env, view.Eye, fogStart, fogEnd);
+        if (FrameShader != _shader) FrameShader.SetScene(env, view.Eye, fogStart, fogEnd);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         // Mirror X back: raylib was handed the mirrored world, so front faces now wind the other way.
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
-        DrawBatches(_opaque, depth: false);
+        DrawBatches(_batches.Opaque, depth: false);
         _surfaces.Draw(_meshes, _shader, ref _counts);
         Rlgl.DisableDepthMask();
-        DrawBatches(_transparent, depth: false);
+        DrawBatches(_batches.Transparent, depth: false);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -226,8 +239,8 @@ public sealed class Renderer : IDisposable
 
     private void DrawBatches(InstanceBatch[] batches, bool depth)
     {
-        var material = depth ? _shader.DepthMaterial : _shader.Material;
-        for (int i = 0; i < PrimitiveMeshes.Count; i++)
+        var material = depth ? _shader.DepthMaterial : FrameShader.Material;
+        for (int i = 0; i < PrimitiveMeshes.Slots; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0) continue;
@@ -236,7 +249,7 @@ public sealed class Renderer : IDisposable
                 _naive!.Draw(i, batch, depth, ref _counts);
                 continue;
             }
-            ref var mesh = ref _meshes[(Primitive)i];
+            ref var mesh = ref _meshes[i];
             Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
             _counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
         }
@@ -279,6 +292,7 @@ public sealed class Renderer : IDisposable
         _surfaces.Dispose();
         _sky.Dispose();
         _shader.Dispose();
+        _vertexLit.Dispose();
         _meshes.Dispose();
     }
 }

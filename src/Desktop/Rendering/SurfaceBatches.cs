@@ -74,7 +74,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
                 if (batch.Count == 0) continue;
                 if (!modeSet) shader.SetSurfaceMode(IsStrip((Surface)s) ? 2f : 1f, _scales[s]);
                 modeSet = true;
-                ref var mesh = ref meshes[(Primitive)p];
+                ref var mesh = ref meshes[PrimitiveMeshes.Slot((Primitive)p, 0)];
                 Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
                 counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
             }

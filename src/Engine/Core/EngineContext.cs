@@ -28,6 +28,7 @@ public sealed class EngineContext
         Audio = new AudioSystem(audio ?? new HeadlessAudioBackend(), Log);
         App = new AppServices(Log);
         Quality = new QualitySettings();
+        Renderables = new Rendering.RenderRegistry();
         Ui = new UiSystem(this);
         Scenes = new SceneManager(this);
         _current = this;
@@ -64,6 +65,8 @@ public sealed class EngineContext
     public AudioSystem Audio { get; }
     /// <summary>The application: web addresses, quitting, identifier.</summary>
     public AppServices App { get; }
+    /// <summary>What there is to draw, kept as objects are shown, hidden and destroyed.</summary>
+    public Rendering.RenderRegistry Renderables { get; }
     /// <summary>Quality presets.</summary>
     public QualitySettings Quality { get; }
     /// <summary>UI layout, clicks and focus.</summary>

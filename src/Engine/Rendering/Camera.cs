@@ -12,6 +12,20 @@ public sealed class Camera : Component
     /// <summary>Far clip distance.</summary>
     public float Far { get; set; } = 1000f;
 
+    internal long ShownOrder { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Shown()
+    {
+        ShownOrder = Context.Renderables.NextOrder();
+        Context.Renderables.Cameras.Add(this);
+    }
+
+    /// <inheritdoc />
+    protected override void Hidden() => Context.Renderables.Cameras.Remove(this);
+    /// <inheritdoc />
+    protected override void Destroyed() => Context.Renderables.Cameras.Remove(this);
+
     /// <summary>The camera the renderer should use: shown, enabled, highest depth.</summary>
     public static Camera? Main(EngineContext ctx)
     {

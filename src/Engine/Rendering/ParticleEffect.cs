@@ -45,6 +45,13 @@ public sealed class ParticleEffect : Component
     public void Stop() => IsPlaying = false;
 
     /// <inheritdoc />
+    protected override void Shown() => Context.Renderables.Effects.Add(this);
+    /// <inheritdoc />
+    protected override void Hidden() => Context.Renderables.Effects.Remove(this);
+    /// <inheritdoc />
+    protected override void Destroyed() => Context.Renderables.Effects.Remove(this);
+
+    /// <inheritdoc />
     protected override void Started()
     {
         if (PlayOnStart) Play();
