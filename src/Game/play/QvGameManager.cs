@@ -245,26 +245,60 @@ public sealed partial class QvGameManager : Component
     /// <summary>Land 3's sequence: after 0.2 s, lays out its ten cell groups.</summary>
     public IEnumerable<Wait> LoadLand03() => LoadLand(3);
 
+    /// <summary>Scaled seconds from start-up until a land's cell groups are laid out.</summary>
+    public const float LandDelay = 0.2f;
+
+    // The copies are due LandDelay after start-up, all together. Copying a land's 1,600 cells in one frame stalls that
+    // frame for a tenth of a second or more, so while the wait runs each group is copied, hidden, in a frame of its own;
+    // at the due frame only the putting in place (which creates the cells) is left. A group not copied by then (a slow
+    // frame rate) is copied at that moment, so the cells appear on the same frame whatever the frame rate.
     private IEnumerable<Wait> LoadLand(int land)
     {
-        yield return Wait.ForSeconds(0.2f);
+        double due = Time.ScaledTime + LandDelay;
+        var staged = new List<SceneObject?>();
+        SceneObject? staging = null;
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            if (Time.ScaledTime >= due - 1e-9) break;
+            var early = QvFarmingCrop.Instance is { IsLive: true } h ? h.Pathes(land) : null;
+            if (early == null || staged.Count >= early.Count) continue;
+            staging ??= Staging();
+            staged.Add(CopyHidden(early[staged.Count], staging));
+        }
         var holder = QvFarmingCrop.Instance;
         if (holder == null)
         {
+            if (staging != null) Context.DestroyNow(staging);
             Log.Warn($"No land template holder: land {land} has no field cells.");
             yield break;
         }
         var templates = holder.Pathes(land) ?? new List<SceneObject>();
-        int count = templates.Count;
-        if (count == 0) Log.Warn($"Land {land} has no cell-group templates.");
-        for (int i = 0; i < count && i < templates.Count; i++)
+        int n = templates.Count;
+        if (n == 0) Log.Warn($"Land {land} has no cell-group templates.");
+        staging ??= Staging();
+        while (staged.Count < n) staged.Add(CopyHidden(templates[staged.Count], staging));
+        for (int i = 0; i < n; i++)
         {
             var template = templates[i];
-            if (template == null || !template.IsLive) continue;
-            var copy = TemplateCopier.Copy(template, null);
+            var copy = staged[i];
+            if (copy == null || template == null || !template.IsLive) continue;
+            copy.SetParent(null, keepWorldPlacement: true);
             copy.SetPositionAndRotation(template.Position, template.Rotation);
         }
+        Context.DestroyNow(staging);
     }
+
+    // A hidden root at the world's origin: copies under it keep their templates' world places and create nothing.
+    private static SceneObject Staging()
+    {
+        var staging = new SceneObject("LandCopies");
+        staging.SetShown(false);
+        return staging;
+    }
+
+    private static SceneObject? CopyHidden(SceneObject? template, SceneObject staging) =>
+        template is { IsLive: true } ? TemplateCopier.Copy(template, staging) : null;
 
     private float ShownRouteTimeLimit(int cargoType)
     {

@@ -143,6 +143,28 @@ public sealed class LevelSetUpTests
         Assert.Equal(900, CellsIn(rig));
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 12f)]
+    public void A_lands_cells_appear_all_together_on_the_frame_a_fifth_of_a_second_in_at_any_frame_rate(float frame)
+    {
+        var rig = new PlayRig().Farming(land: 3, tool: 1).Load().Start();
+        var holder = QvFarmingCrop.Instance!;
+        double due = rig.Ctx.Time.ScaledTime + QvGameManager.LandDelay;
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Ctx.Frame(frame);
+            bool inPlace = rig.Ctx.Time.ScaledTime >= due - 1e-9;
+            Assert.Equal(inPlace ? 1600 : 0, CellsIn(rig));
+            Assert.Equal(inPlace ? 10 : 0, CopiesOf(rig, holder.QvLand3Pathes));
+            if (inPlace) break;
+        }
+        Assert.Null(rig.Ctx.Scenes.Active.Find("LandCopies"));
+        var template = holder.QvLand3Pathes[9];
+        var copy = rig.Ctx.Scenes.Active.Roots.First(r => r.Name == template.Name && r != template);
+        AssertNear(template.Position, copy.Position);
+    }
+
     private static int CellsIn(PlayRig rig)
     {
         var managers = new List<FurrowFreight.Game.Farming.QvCropManager>();
