@@ -4,6 +4,7 @@ using BenchmarkDotNet.Engines;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Engine.Physics;
+using FurrowFreight.Game;
 using FurrowFreight.Game.Content.Farming;
 using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Farming;
@@ -27,6 +28,7 @@ public class FarmingBenchmarks
 {
     private const float Dt = GameTime.FrameTime;
     private const float Speed = 4f;
+    private GameBoot? _game;
     private EngineContext _ctx = null!;
     private RigidBody _tractor = null!;
     private Vector3 _toolOffset;
@@ -39,11 +41,10 @@ public class FarmingBenchmarks
     [IterationSetup]
     public void NewLevel()
     {
-        _ctx = new EngineContext();
-        foreach (var name in new[] { "Click", "Win", "Lose", "CoinTick", "Checkpoint", "TrailerAttach", "Checkpoint2", "Music" })
-            _ctx.Audio.AddClip(new AudioClip(name, new short[AudioClip.SampleRate / 4]));
-        AdSdks.SetFillMode(_ctx, AdFillMode.None);
-        _ctx.Scenes.Register("GamePlay01", GamePlayScene.Build);
+        // Booted as every host boots the game, so the level has what a player's has (minimap, field map, prompts).
+        _game?.Dispose();
+        _game = GameBoot.Open(new GameBootOptions { Ads = AdFillMode.None });
+        _ctx = _game.Context;
         var store = _ctx.Store;
         bool farming = Level != "CargoIdle";
         store.SetInt(Keys.SelectMode, farming ? 2 : 1);

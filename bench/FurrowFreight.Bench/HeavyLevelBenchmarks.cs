@@ -1,0 +1,72 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using FurrowFreight.Engine;
+using FurrowFreight.Game;
+using FurrowFreight.Game.Platform;
+using FurrowFreight.Game.Scripting;
+using FurrowFreight.Game.State;
+
+namespace FurrowFreight.Bench;
+
+/// <summary>
+/// The heaviest level the game has, simulated headless on one core as the game runs it: land 3 (1,600 cells) with each
+/// tool on each crop, booted the way every host boots (minimap, field map, prompts, sounds recorded), the scene loaded,
+/// the cells laid out, and the autopilot fetching the tool and working the land with real physics, triggers and logic
+/// for <see cref="SimulatedSeconds"/> of game time; nothing is drawn. The "x real time" column is game seconds per wall
+/// second, from the median.
+/// </summary>
+[Config(typeof(OneCore))]
+[MemoryDiagnoser]
+public class HeavyLevelBenchmarks
+{
+    /// <summary>Game time each operation simulates: most of a land-3 level (the autopilot finishes in 318 to 425 s).</summary>
+    public const float SimulatedSeconds = 300f;
+
+    private GameBoot _game = null!;
+
+    [Params(1, 2, 3, 4, 5)]
+    public int Tool { get; set; } = 5;
+
+    [Params(1, 2, 3, 4)]
+    public int Crop { get; set; } = 1;
+
+    [IterationSetup]
+    public void Boot()
+    {
+        _game = GameBoot.Open(new GameBootOptions { Ads = AdFillMode.None });
+        var store = _game.Context.Store;
+        store.SetInt(Keys.SelectMode, 2);
+        store.SetInt(Keys.CurrentLand, 3);
+        store.SetInt(Keys.CurrentTool, Tool);
+        store.SetInt(Keys.CurrentCrop, Crop);
+        store.SetInt(Keys.CurrentTractor, 0);
+    }
+
+    [IterationCleanup]
+    public void Close() => _game.Dispose();
+
+    [Benchmark]
+    public int Land3()
+    {
+        var ctx = _game.Context;
+        ctx.Scenes.LoadNow("QvGamePlay");
+        _game.Step(2);
+        var hook = ScenarioRunner.AutopilotHook ?? throw new InvalidOperationException("The game registered no autopilot.");
+        hook(ctx, true);
+        _game.Run(SimulatedSeconds);
+        return Game.Play.QvGameManager.Instance!.QvTriggerCounter;
+    }
+
+    private sealed class OneCore : ManualConfig
+    {
+        public OneCore()
+        {
+            AddColumn(new RealTimeColumn(SimulatedSeconds));
+            // One core, as a player's machine gives the game's one main thread.
+            AddJob(Job.Default.WithAffinity(1).WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(1)
+                .WithIterationCount(5).WithInvocationCount(1).WithUnrollFactor(1));
+        }
+    }
+}
