@@ -68,7 +68,15 @@ public sealed class GameBoot : IDisposable
         var ctx = new EngineContext(store, audio, log);
         options.ContextReady?.Invoke(ctx);
         GameSetup.Prepare(ctx);
+        if (options.DataFolder != null) Mods.ModLibrary.Current = Mods.ModLibrary.ForDataFolder(options.DataFolder);
         string scene = options.Scene ?? GameSetup.FirstScene;
+        if (Mods.ContentTrial.IsFile(scene) && !Mods.ContentTrial.Prepare(ctx, scene, out scene, out string unreadable))
+        {
+            ownedStore?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            failure = new BootFailure(unreadable, BootFailure.UsageError);
+            return false;
+        }
         if (!ctx.Scenes.IsRegistered(scene))
         {
             ownedStore?.Dispose();

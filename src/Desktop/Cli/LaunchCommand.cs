@@ -21,7 +21,7 @@ public static class LaunchCommand
     private static readonly Option<WindowSize?> Size = new("--size") { Description = "Window size, for example 1280x720.", HelpName = "WxH", CustomParser = ParseSize };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window or sound device (tests, scripts, servers)." };
     private static readonly Option<string> Script = new("--script") { Description = "Run a scenario script; the exit code says whether every expectation held.", HelpName = "FILE" };
-    private static readonly Option<string> Scene = new("--scene") { Description = "Start in a named scene (development).", HelpName = "NAME" };
+    private static readonly Option<string> Scene = new("--scene") { Description = "Start in a named scene (development), or in the level of a route or land file (FILE.toml).", HelpName = "NAME" };
     private static readonly Option<string> Ads = new("--ads") { Description = "How house ads are filled.", DefaultValueFactory = _ => "house" };
     private static readonly Option<int?> Quality = new("--quality") { Description = "Graphics quality preset: 0 fast, 1 balanced, 2 best.", HelpName = "0|1|2", CustomParser = r => ParseInt(r, "--quality", 0, 2, "is not a preset; use 0, 1 or 2") };
     private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames (headless without a script runs 600).", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1, int.MaxValue, "must be a whole number of at least 1") };
@@ -115,5 +115,11 @@ public static class LaunchCommand
         $"Settings:       {ConfigFolder.Default()}  ($XDG_CONFIG_HOME/furrow-freight: {BindingsFile.FileName}, {DisplaySettingsFile.FileName})\n" +
         $"Saved progress: {ProgressStoreFactory.DefaultDataFolder() ?? "(no home folder: name one with --data-dir)"}  ($XDG_DATA_HOME/furrow-freight, or --data-dir)\n" +
         $"Log files:      {LogFiles.DefaultFolder()}  ($XDG_STATE_HOME/furrow-freight, the last {LogFiles.Kept} runs)\n" +
-        $"Screenshots:    {ScreenshotFolder.Default()}  ($XDG_PICTURES_DIR/furrow-freight, F12)";
+        $"Screenshots:    {ScreenshotFolder.Default()}  ($XDG_PICTURES_DIR/furrow-freight, F12)\n" +
+        $"Players' routes and lands: {ModsFolder()}  ($XDG_DATA_HOME/furrow-freight/mods, or DIR/mods with --data-dir)\n\n" +
+        "furrow-freight check FILE...   test-drives route and land files with the autopilot (see docs/MODDING.md)\n" +
+        "--scene FILE.toml              starts straight in the level of a route or land file";
+
+    private static string ModsFolder() =>
+        ProgressStoreFactory.DefaultDataFolder() is { } data ? Path.Combine(data, Game.Mods.ModLibrary.FolderName) : "(no home folder: name one with --data-dir)";
 }

@@ -104,7 +104,7 @@ public sealed class GameLauncher
         LoadingScreen? loading = null;
         // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
         // --scene that names nothing fails before any window opens.
-        bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene));
+        bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene) || Game.Mods.ContentTrial.IsFile(options.Scene));
         var boot = new GameBootOptions
         {
             DataFolder = data,

@@ -19,6 +19,10 @@ public sealed class QvLandPriceManager : Component, IQvGameScore
     public List<int> QvL2SellPrice = new();
     /// <summary>Rewards of land 3.</summary>
     public List<int> QvL3SellPrice = new();
+    /// <summary>Rewards of the players' lands, land 4 onwards.</summary>
+    public List<List<int>> QvExtraSellPrice = new();
+    /// <summary>Shown while one of the players' lands is chosen (its name and author), or null.</summary>
+    public SceneObject? QvExtraChosen;
     /// <summary>One label per tool showing the chosen land's reward.</summary>
     public List<Label> QvSellText = new();
     /// <summary>Land 1's object, shown only while land 1 is chosen.</summary>
@@ -70,7 +74,9 @@ public sealed class QvLandPriceManager : Component, IQvGameScore
             case 3: ShowLand(QvBtn3, QvL3SellPrice); break;
             case 2: ShowLand(QvBtn2, QvL2SellPrice); break;
             case 1: ShowLand(QvBtn1, QvL1SellPrice); break;
+            case > 3 when val - 4 < QvExtraSellPrice.Count: ShowLand(QvExtraChosen, QvExtraSellPrice[val - 4]); break;
         }
+        if (val <= 3) QvExtraChosen?.SetShown(false);
         Context.Store.SetInt(Keys.CurrentLand, val);
     }
 
@@ -79,11 +85,13 @@ public sealed class QvLandPriceManager : Component, IQvGameScore
     {
         QvSoundManager.PlayClickIfPresent();
         Context.Store.SetInt(Keys.CurrentTool, currentTool);
-        var rewards = Context.Store.GetInt(Keys.CurrentLand) switch
+        int land = Context.Store.GetInt(Keys.CurrentLand);
+        var rewards = land switch
         {
             3 => QvL3SellPrice,
             2 => QvL2SellPrice,
             1 => QvL1SellPrice,
+            > 3 when land - 4 < QvExtraSellPrice.Count => QvExtraSellPrice[land - 4],
             _ => null,
         };
         if (rewards != null)

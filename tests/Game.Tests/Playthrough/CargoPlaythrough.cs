@@ -1,30 +1,33 @@
+using System.Diagnostics;
 using FurrowFreight.Game.Content;
-using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Content.Play;
+using FurrowFreight.Game.Mods;
 
 namespace FurrowFreight.Game.Tests.Playthrough;
 
-/// <summary>What one autopilot run of a cargo contract showed.</summary>
-internal sealed record CargoPlaythrough(
-    int CargoType, int Contract, int Difficulty, int Tractor, int Trolley,
-    bool Completed, bool Failed, float GameSeconds, double WallSeconds,
-    int Checkpoints, int CheckpointsReached, int Pieces, IReadOnlyList<string> OffTheBed,
-    int Reward, int ExpectedReward, int CashPaid, float? TimeLeft, string AutopilotProblem)
+/// <summary>What one autopilot run of a cargo contract showed: the game's own drive check of the route.</summary>
+internal sealed record CargoPlaythrough(int CargoType, int Contract, int Difficulty, int Tractor, int Trolley, DriveResult Drive, double WallSeconds)
 {
     /// <summary>The route's name in reports.</summary>
     public string Name => $"cargo {CargoType}.{Contract} difficulty {Difficulty} (tractor {Tractor}, trolley {Trolley})";
 
-    /// <summary>Every way the run fell short, empty when it was a clean delivery.</summary>
+    /// <summary>Game seconds from the start to the outcome.</summary>
+    public float GameSeconds => Drive.GameSeconds;
+
+    /// <summary>The catalogue's reward for the contract and difficulty.</summary>
+    public int ExpectedReward => Catalogue.Contract(Contract)!.RewardFor(Difficulty)!.Value;
+
+    /// <summary>
+    /// Every way the run fell short, empty when it was a clean delivery: the check's own faults (an outcome other than
+    /// delivered, a checkpoint missed, pieces off the bed, the hard clock run out, the autopilot stopping, paid other than
+    /// the menus held), the catalogue's reward, and the medal table's time.
+    /// </summary>
     public List<string> Faults()
     {
         var f = new List<string>();
-        if (!Completed) f.Add(Failed ? "the level failed" : $"no outcome within {GameSeconds:0} s");
-        if (CheckpointsReached != Checkpoints) f.Add($"checkpoints {CheckpointsReached}/{Checkpoints}");
-        if (Pieces == 0) f.Add("no load on the trolley");
-        if (OffTheBed.Count > 0) f.Add($"{OffTheBed.Count} of {Pieces} pieces off the bed: {string.Join("; ", OffTheBed)}");
-        if (Reward != ExpectedReward) f.Add($"the menus held a reward of {Reward}, the catalogue says {ExpectedReward}");
-        if (CashPaid != ExpectedReward) f.Add($"paid {CashPaid}, expected {ExpectedReward}");
-        if (Difficulty == 3 && TimeLeft is not > 0f) f.Add("the hard countdown ran out");
-        if (AutopilotProblem.Length > 0) f.Add("autopilot: " + AutopilotProblem);
+        if (!Drive.Passed) f.Add($"{Drive.Why} ({Drive.Where})");
+        if (Drive.Pieces == 0) f.Add("no load on the trolley");
+        if (Drive.Paid != ExpectedReward) f.Add($"paid {Drive.Paid}, expected {ExpectedReward}");
         string? reference = ReferenceTimeCheck.Problem(Records.ReferenceTimes.Cargo[CargoType - 1][Contract - 1], GameSeconds);
         if (reference != null) f.Add(reference);
         return f;
@@ -33,35 +36,9 @@ internal sealed record CargoPlaythrough(
     /// <summary>Drives one contract from start to the end panel with the autopilot.</summary>
     public static CargoPlaythrough Run(int cargoType, int contract, int difficulty, int tractor, int trolley)
     {
-        using var game = PlaythroughGame.Cargo(cargoType, contract, difficulty, tractor, trolley).Start("GamePlay01");
-        var m = game.Manager;
-        var route = game.Ctx.Scenes.Active.Find($"Level{cargoType}_{contract}")?.GetComponent<CargoRoute>()
-            ?? throw new InvalidOperationException($"No level section for {cargoType}.{contract}.");
-        var trolleyObject = m.ChosenTrolley!;
-        int pieces = LoadOnTrolley.Pieces(game.Ctx).Count;
-        var pilot = game.Autopilot;
-        string problem = pilot.IsOn ? "" : "did not switch on: " + pilot.LastProblem;
-        float? timeLeft = null;
-        List<string>? offAtFinish = null;
-        game.RunToOutcome(Catalogue.HardTimeLimit + 60f, () =>
-        {
-            if (problem.Length == 0 && !pilot.IsOn && pilot.LastProblem.Length > 0) problem = pilot.LastProblem;
-            if (m.isQvEnter && timeLeft == null)
-            {
-                timeLeft = QvGameManager.QvLEvelTime;
-                offAtFinish = LoadOnTrolley.OffTheBed(game.Ctx, trolleyObject, trolley);
-            }
-        });
-        // The load must still be on once the rig has come to rest at the finish, not only when it crossed the line.
-        var off = LoadOnTrolley.OffTheBed(game.Ctx, trolleyObject, trolley);
-        if (offAtFinish != null)
-            foreach (var o in offAtFinish)
-                if (!off.Exists(x => x.Split(' ')[0] == o.Split(' ')[0])) off.Add(o + " (at the finish)");
-        bool completed = m.QvLevelComplete is { ShownInHierarchy: true };
-        bool failed = m.QvLevelFail is { ShownInHierarchy: true };
-        int expected = Catalogue.Contract(contract)!.RewardFor(difficulty)!.Value;
-        return new CargoPlaythrough(cargoType, contract, difficulty, tractor, trolley, completed, failed,
-            game.SecondsToOutcome, game.WallSeconds, route.Checkpoints.Count, route.CheckpointsReached, pieces, off,
-            game.Reward, expected, game.Cash - game.CashAtStart, difficulty == 3 ? timeLeft : null, problem);
+        var route = CargoRoutes.For(cargoType, contract) ?? throw new InvalidOperationException($"No route {cargoType}.{contract}.");
+        var wall = Stopwatch.StartNew();
+        var drive = DriveCheck.Cargo(route, difficulty, tractor, trolley);
+        return new CargoPlaythrough(cargoType, contract, difficulty, tractor, trolley, drive, wall.Elapsed.TotalSeconds);
     }
 }

@@ -31,8 +31,8 @@ public sealed class CargoPlaythroughTests(ITestOutputHelper output)
 
         var sorted = results.OrderBy(r => r.CargoType).ThenBy(r => r.Contract).ThenBy(r => r.Difficulty).ToList();
         foreach (var r in sorted)
-            output.WriteLine($"{r.Name}: {r.GameSeconds,5:0} s game, {r.WallSeconds,4:0.0} s wall, checkpoints {r.CheckpointsReached}/{r.Checkpoints}, {r.Pieces} pieces, paid {r.CashPaid}" +
-                (r.TimeLeft is { } left ? $", {left:0} s left" : ""));
+            output.WriteLine($"{r.Name}: {r.GameSeconds,5:0} s game, {r.WallSeconds,4:0.0} s wall, {r.Drive.Pieces - r.Drive.PiecesLost}/{r.Drive.Pieces} pieces on, paid {r.Drive.Paid}" +
+                (r.Drive.Margin is { } left ? $", {left:0} s to spare" : ""));
         PlaythroughFigures.Print(output, "cargo", sorted.Count, sorted.Sum(r => r.GameSeconds), wall.Elapsed.TotalSeconds,
             sorted.Sum(r => r.WallSeconds), sorted.MaxBy(r => r.GameSeconds) is { } slow ? $"{slow.Name}, {slow.GameSeconds:0} s" : "-");
 

@@ -27,7 +27,7 @@ public sealed class FarmPlaythroughTests(ITestOutputHelper output)
 
         var sorted = results.OrderBy(r => r.Land).ThenBy(r => r.Tool).ToList();
         foreach (var r in sorted)
-            output.WriteLine($"{r.Name}: {r.GameSeconds,5:0} s game, {r.WallSeconds,4:0.0} s wall, {r.Share:P1} in {r.Passes} passes, paid {r.CashPaid}");
+            output.WriteLine($"{r.Name}: {r.GameSeconds,5:0} s game, {r.WallSeconds,4:0.0} s wall, paid {r.Drive.Paid}");
         PlaythroughFigures.Print(output, "farming", sorted.Count, sorted.Sum(r => r.GameSeconds), wall.Elapsed.TotalSeconds,
             sorted.Sum(r => r.WallSeconds), sorted.MaxBy(r => r.GameSeconds) is { } slow ? $"{slow.Name}, {slow.GameSeconds:0} s" : "-");
 

@@ -38,12 +38,36 @@ public static class FarmingLayout
     private static readonly Lazy<LandContent> Own = new(() => LandContent.Load(ContentFolder.BuiltIn, builtIn: true));
     private static volatile IReadOnlyList<LandShape>? _all;
     private static volatile IReadOnlyList<LandShape> _community = [];
+    [ThreadStatic] private static IReadOnlyList<LandShape>? _onThisThread;
 
     /// <summary>The game's own lands (a square, a long field and an L of two fields), with the messages of any file left out.</summary>
     public static LandContent BuiltIn => Own.Value;
 
     /// <summary>Every land by number: the game's own, then the players' offered ones.</summary>
-    public static IReadOnlyList<LandShape> Lands => _all ??= Join(BuiltIn.Lands, _community);
+    public static IReadOnlyList<LandShape> Lands => _onThisThread ?? (_all ??= Join(BuiltIn.Lands, _community));
+
+    /// <summary>
+    /// The game's own lands and one more that this thread alone sees (numbered after them), so a check can build a land
+    /// not yet offered; null goes back to what the game offers. Returns the land as numbered.
+    /// </summary>
+    public static LandShape? SeeOnThisThread(LandShape? extra)
+    {
+        if (extra == null)
+        {
+            _onThisThread = null;
+            return null;
+        }
+        if (!extra.Community)
+        {
+            _onThisThread = BuiltIn.Lands;
+            return extra;
+        }
+        int last = 0;
+        foreach (var l in BuiltIn.Lands) last = Math.Max(last, l.Number);
+        var numbered = extra with { Number = last + 1 };
+        _onThisThread = Join(BuiltIn.Lands, [numbered]);
+        return numbered;
+    }
 
     /// <summary>The players' lands on offer, numbered after the game's own.</summary>
     public static IReadOnlyList<LandShape> Community => _community;

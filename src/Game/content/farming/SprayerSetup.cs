@@ -41,7 +41,7 @@ internal static class SprayerSetup
         trailer.chaseCamera = parts.ChaseCamera;
         trailer.cameraDistance = 12f;
         trailer.cameraHeight = 4.8f;
-        for (int land = 1; land <= 3; land++)
+        for (int land = 1; land <= FarmingLayout.Lands.Count; land++)
         {
             // Over the drawbar, where the chase camera behind the sprayer looks past it.
             var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 2.6f, 2.2f));

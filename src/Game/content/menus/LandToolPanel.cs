@@ -20,9 +20,7 @@ internal static class LandToolPanel
     {
         var o = parts.LandPanel.Owner;
         var land = o.AddComponent<QvLandPriceManager>();
-        land.QvL1SellPrice.AddRange(Catalogue.Lands[0].ToolRewards);
-        land.QvL2SellPrice.AddRange(Catalogue.Lands[1].ToolRewards);
-        land.QvL3SellPrice.AddRange(Catalogue.Lands[2].ToolRewards);
+        Farming.LandTerms.Fill(land);
         land.QvCurrentPannel = o;
         land.QvNextPannelPannel = parts.CropPanel.Owner;
         land.QvPreviosPanel = parts.TractorShowroom.Owner;
@@ -46,6 +44,16 @@ internal static class LandToolPanel
         land.QvBtn1 = marks[0];
         land.QvBtn2 = marks[1];
         land.QvBtn3 = marks[2];
+        var community = CommunityPanel.Build(parts.LandPanel, "LandCommunity", "Community lands",
+            "No players' lands yet. Put land files in the mods folder (see docs/MODDING.md): they show here once the autopilot has worked them with every tool.", lands: true);
+        community.LandPrices = land;
+        // Beside the first step's title: the lands' row below keeps its three cards.
+        var opener = CommunityPanel.Opener(o, "LandCommunityOpen", "Community lands", community, UiKit.TopLeft, new Vector2(600f, 102f), new Vector2(430f, 42f));
+        var chosen = UiKit.Panel(opener.Owner, "LandCommunityChosen", UiKit.Middle, Vector2.Zero, new Vector2(430f, 42f), new Rgba(60, 110, 56, 255), 12f);
+        community.ChosenLand = UiKit.Label(chosen.Owner, "LandCommunityChosenName", "", UiKit.Left, new Vector2(14f, 0f), new Vector2(410f, 40f), 20f, Rgba.White, TextAlign.Left, bold: true);
+        chosen.Outline = UiPalette.Gold;
+        chosen.Owner.SetShown(false);
+        land.QvExtraChosen = chosen.Owner;
 
         UiKit.Label(o, "ToolStep", "2  Pick a tool", UiKit.TopLeft, new Vector2(80f, 300f), new Vector2(500f, 36f), 26f, UiPalette.Gold, TextAlign.Left, bold: true);
         for (int i = 0; i < Catalogue.ToolNames.Count; i++)

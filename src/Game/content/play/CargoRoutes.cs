@@ -15,12 +15,36 @@ public static class CargoRoutes
     private static readonly Lazy<CargoContent> Own = new(() => CargoContent.Load(ContentFolder.BuiltIn, builtIn: true));
     private static volatile IReadOnlyList<RouteSite>? _all;
     private static volatile IReadOnlyList<RouteSite> _community = [];
+    [ThreadStatic] private static IReadOnlyList<RouteSite>? _onThisThread;
 
     /// <summary>The game's own routes and load sets, with the messages of any file left out.</summary>
     public static CargoContent BuiltIn => Own.Value;
 
     /// <summary>Every route, by cargo type then contract: the game's own, then the players' offered ones.</summary>
-    public static IReadOnlyList<RouteSite> All => _all ??= Join(BuiltIn.Routes, _community);
+    public static IReadOnlyList<RouteSite> All => _onThisThread ?? (_all ??= Join(BuiltIn.Routes, _community));
+
+    /// <summary>
+    /// The game's own routes and one more that this thread alone sees (numbered after its cargo type's contracts), so a
+    /// check can build the level of a route not yet offered; null goes back to what the game offers. Returns the route as numbered.
+    /// </summary>
+    public static RouteSite? SeeOnThisThread(RouteSite? extra)
+    {
+        if (extra == null)
+        {
+            _onThisThread = null;
+            return null;
+        }
+        if (!extra.Community)
+        {
+            _onThisThread = BuiltIn.Routes;
+            return extra;
+        }
+        int last = 0;
+        foreach (var r in BuiltIn.Routes) if (r.CargoType == extra.CargoType) last = Math.Max(last, r.Contract);
+        var numbered = extra with { Contract = last + 1 };
+        _onThisThread = Join(BuiltIn.Routes, [numbered]);
+        return numbered;
+    }
 
     /// <summary>The players' routes on offer, numbered after the game's own contracts of their cargo type.</summary>
     public static IReadOnlyList<RouteSite> Community => _community;

@@ -63,7 +63,7 @@ internal static partial class GamePlayVehicles
         player.QvCube = VehicleAssembly.Visual(root, "QvCube", GamePlayProps.Ballast, model.Hitch + new Vector3(0, 0.1f, 0.1f));
         player.QvCube.SetShown(false);
         ToolMounts(player, root, model);
-        for (int land = 1; land <= 3; land++)
+        for (int land = 1; land <= Farming.FarmingLayout.Lands.Count; land++)
         {
             var marker = VehicleAssembly.Visual(root, "QvPoint" + land, GamePlayProps.LandMarker, new Vector3(0, 4.2f, 0));
             marker.AddComponent<Spin>().DegreesPerSecond = 90f;

@@ -1,19 +1,11 @@
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Content.Models;
-using FurrowFreight.Game.Content.Models.Core;
-using FurrowFreight.Game.Content.Models.Crops;
-using FurrowFreight.Game.Content.Models.Loads;
-using FurrowFreight.Game.Content.Models.People;
-using FurrowFreight.Game.Content.Models.Scenery;
-using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Play;
 
-namespace FurrowFreight.Game.Tests.Playthrough;
+namespace FurrowFreight.Game.Mods;
 
 /// <summary>Where the pieces of the trolley's load are: on its bed, or not.</summary>
-internal static class LoadOnTrolley
+internal static class LoadOnBed
 {
     /// <summary>The live, shown pieces of loose cargo in the scene.</summary>
     public static List<SceneObject> Pieces(EngineContext ctx)
@@ -25,19 +17,19 @@ internal static class LoadOnTrolley
         return pieces;
     }
 
-    /// <summary>The names of the pieces that are no longer on the bed (off its footprint, or below its deck).</summary>
-    public static List<string> OffTheBed(EngineContext ctx, SceneObject trolley, int trolleyNumber)
+    /// <summary>How many pieces are no longer on the bed (off its footprint, or below its deck).</summary>
+    public static int Off(EngineContext ctx, SceneObject trolley, int trolleyNumber)
     {
         var bed = Trolleys.Get(trolleyNumber).Bed!.Value;
         var holder = trolley.FindChild("Model") ?? trolley;
-        var off = new List<string>();
+        int off = 0;
         foreach (var piece in Pieces(ctx))
         {
             var p = holder.InverseTransformPoint(piece.Position);
             bool across = MathF.Abs(p.X - bed.Center.X) <= bed.Footprint.X * 0.5f + 0.2f;
             bool along = MathF.Abs(p.Z - bed.Center.Y) <= bed.Footprint.Y * 0.5f + 0.2f;
             bool onDeck = p.Y >= bed.TopY - 0.15f;
-            if (!(across && along && onDeck)) off.Add($"{piece.Name} at {p}");
+            if (!(across && along && onDeck)) off++;
         }
         return off;
     }
