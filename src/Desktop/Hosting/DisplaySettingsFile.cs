@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game.Settings;
 using FurrowFreight.Game.Hud;
 using FurrowFreight.Game.Cameras;
@@ -23,71 +24,53 @@ public static class DisplaySettingsFile
     /// <summary>Loads the file; defaults (with a warning when the file is bad).</summary>
     public static DisplayState Load(string path, Logger log)
     {
-        string[] lines;
-        try
-        {
-            if (!File.Exists(path)) return DisplayState.Default;
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            log.Warn($"Display settings file {path} could not be read (line 0: {ex.Message}): using the default display settings.");
-            return DisplayState.Default;
-        }
-        var state = Parse(lines, out int badLine, out string problem);
-        if (state != null) return state;
-        log.Warn($"Display settings file {path}, line {badLine}: {problem}; using the default display settings.");
-        return DisplayState.Default;
+        var state = DisplayState.Default;
+        var outcome = KeyValueFile.Load(path, log, "Display settings file", "using the default display settings",
+            (string name, string value, int _, out string problem) => Take(ref state, name, value, out problem));
+        return outcome == KeyValueFile.Outcome.Loaded ? state : DisplayState.Default;
     }
 
     /// <summary>Parses the lines; null with the 1-based line and the problem when malformed.</summary>
     public static DisplayState? Parse(IReadOnlyList<string> lines, out int badLine, out string problem)
     {
-        var s = DisplayState.Default;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var state = DisplayState.Default;
+        return KeyValueFile.Parse(lines, (string name, string value, int _, out string p) => Take(ref state, name, value, out p), out badLine, out problem)
+            ? state : null;
+    }
+
+    // What each name of the display file means.
+    private static bool Take(ref DisplayState s, string name, string value, out string problem)
+    {
         problem = "";
-        badLine = 0;
-        for (int i = 0; i < lines.Count; i++)
+        switch (name)
         {
-            string line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            badLine = i + 1;
-            int eq = line.IndexOf('=');
-            if (eq <= 0) { problem = "expected \"name = value\""; return null; }
-            string name = line[..eq].Trim(), value = line[(eq + 1)..].Trim();
-            if (!seen.Add(name)) { problem = $"\"{name}\" is set twice"; return null; }
-            switch (name)
-            {
-                case "window":
-                    if (!Enum.TryParse(value, ignoreCase: true, out WindowMode mode) || !Enum.IsDefined(mode) || !char.IsLetter(value[0]))
-                    { problem = "window must be windowed, borderless or fullscreen"; return null; }
-                    s = s with { Mode = mode };
-                    break;
-                case "size":
-                    if (!WindowSize.TryParse(value, out var size, out string sizeProblem)) { problem = sizeProblem.Replace("--size", "size"); return null; }
-                    s = s with { Size = new DisplaySize(size.Width, size.Height) };
-                    break;
-                case "vsync":
-                    if (value is not ("on" or "off")) { problem = "vsync must be on or off"; return null; }
-                    s = s with { VSync = value == "on" };
-                    break;
-                case "fps_cap":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) || (cap != 0 && (cap < 15 || cap > 1000)))
-                    { problem = "fps_cap must be 0 (no cap) or 15 to 1000"; return null; }
-                    s = s with { FrameCap = cap };
-                    break;
-                case "ui_scale":
-                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || !(scale >= MinScale && scale <= MaxScale))
-                    { problem = string.Create(CultureInfo.InvariantCulture, $"ui_scale must be a number from {MinScale} to {MaxScale}"); return null; }
-                    s = s with { UiScale = scale };
-                    break;
-                default:
-                    problem = $"unknown setting \"{name}\"";
-                    return null;
-            }
+            case "window":
+                if (value.Length == 0 || !Enum.TryParse(value, ignoreCase: true, out WindowMode mode) || !Enum.IsDefined(mode) || !char.IsLetter(value[0]))
+                { problem = "window must be windowed, borderless or fullscreen"; return false; }
+                s = s with { Mode = mode };
+                return true;
+            case "size":
+                if (!WindowSize.TryParse(value, out var size, out string sizeProblem)) { problem = KeyValueFile.Shorten(sizeProblem.Replace("--size", "size")); return false; }
+                s = s with { Size = new DisplaySize(size.Width, size.Height) };
+                return true;
+            case "vsync":
+                if (value is not ("on" or "off")) { problem = "vsync must be on or off"; return false; }
+                s = s with { VSync = value == "on" };
+                return true;
+            case "fps_cap":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) || (cap != 0 && (cap < 15 || cap > 1000)))
+                { problem = "fps_cap must be 0 (no cap) or 15 to 1000"; return false; }
+                s = s with { FrameCap = cap };
+                return true;
+            case "ui_scale":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || !(scale >= MinScale && scale <= MaxScale))
+                { problem = string.Create(CultureInfo.InvariantCulture, $"ui_scale must be a number from {MinScale} to {MaxScale}"); return false; }
+                s = s with { UiScale = scale };
+                return true;
+            default:
+                problem = $"unknown setting \"{KeyValueFile.Shorten(name)}\"";
+                return false;
         }
-        badLine = 0;
-        return s;
     }
 
     /// <summary>The file's text.</summary>

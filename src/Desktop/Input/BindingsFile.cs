@@ -1,6 +1,7 @@
 using System.Text;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
+using FurrowFreight.Engine.Storage;
 using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Input;
@@ -19,18 +20,10 @@ public static class BindingsFile
     public static BindingTable Load(string path, Logger log)
     {
         var table = BindingTable.Defaults();
-        string[] lines;
-        try
-        {
-            if (!File.Exists(path)) return table;
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            log.Warn($"Controls file {path} could not be read (line 0: {ex.Message}): using the default controls.");
-            return table;
-        }
-        if (Parse(lines, table, out int badLine, out string problem)) return table;
+        var named = new List<(InputAction Action, KeyboardKey[] Keys, PadControl Pad, int Line)>();
+        var outcome = KeyValueFile.Load(path, log, "Controls file", "using the default controls", Taker(named), Shape);
+        if (outcome != KeyValueFile.Outcome.Loaded) return table;
+        if (Apply(named, table, out int badLine, out string problem)) return table;
         log.Warn($"Controls file {path}, line {badLine}: {problem}; using the default controls.");
         table.ResetToDefaults();
         return table;
@@ -39,27 +32,33 @@ public static class BindingsFile
     /// <summary>Applies the lines to a table that holds the defaults; false with the 1-based line and the problem when malformed.</summary>
     public static bool Parse(IReadOnlyList<string> lines, BindingTable table, out int badLine, out string problem)
     {
-        var seen = new HashSet<InputAction>();
         var named = new List<(InputAction Action, KeyboardKey[] Keys, PadControl Pad, int Line)>();
-        badLine = 0;
-        problem = "";
-        for (int i = 0; i < lines.Count; i++)
+        if (!KeyValueFile.Parse(lines, Taker(named), out badLine, out problem, Shape)) return false;
+        return Apply(named, table, out badLine, out problem);
+    }
+
+    private const string Shape = "Action = key, key | gamepad";
+
+    // What a line of the controls file means: an action and its keys and gamepad control, applied once every line is read.
+    private static KeyValueLine Taker(List<(InputAction Action, KeyboardKey[] Keys, PadControl Pad, int Line)> named) =>
+        (string name, string value, int line, out string problem) =>
         {
-            string line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            badLine = i + 1;
-            int eq = line.IndexOf('=');
-            if (eq <= 0) { problem = "expected \"Action = key, key | gamepad\""; return false; }
-            string name = line[..eq].Trim();
             if (!char.IsLetter(name[0]) || !Enum.TryParse(name, ignoreCase: false, out InputAction action) || !Enum.IsDefined(action))
             {
-                problem = $"\"{name}\" is not an action";
+                problem = $"\"{KeyValueFile.Shorten(name)}\" is not an action";
                 return false;
             }
-            if (!seen.Add(action)) { problem = $"{name} is set twice"; return false; }
-            if (!ParseValue(line[(eq + 1)..], out var keys, out var pad, out problem)) return false;
-            named.Add((action, keys, pad, i + 1));
-        }
+            if (!ParseValue(value, out var keys, out var pad, out problem)) return false;
+            named.Add((action, keys, pad, line));
+            return true;
+        };
+
+    private static bool Apply(List<(InputAction Action, KeyboardKey[] Keys, PadControl Pad, int Line)> named, BindingTable table, out int badLine, out string problem)
+    {
+        var seen = new HashSet<InputAction>();
+        foreach (var n in named) seen.Add(n.Action);
+        badLine = 0;
+        problem = "";
         foreach (var (action, _, _, _) in named)
         {
             table.ClearKey(action, 0);
@@ -100,13 +99,13 @@ public static class BindingsFile
         keys = new KeyboardKey[names.Length];
         for (int k = 0; k < names.Length; k++)
         {
-            if (!ControlNames.TryParseKey(names[k], out keys[k])) { problem = $"\"{names[k]}\" is not a key"; return false; }
+            if (!ControlNames.TryParseKey(names[k], out keys[k])) { problem = $"\"{KeyValueFile.Shorten(names[k])}\" is not a key"; return false; }
             if (k > 0 && keys[k] == keys[0]) { problem = $"{names[k]} is given twice"; return false; }
         }
         if (halves.Length == 2)
         {
             string token = halves[1].Trim();
-            if (token.Length > 0 && !ControlNames.TryParsePad(token, out pad)) { problem = $"\"{token}\" is not a gamepad control"; return false; }
+            if (token.Length > 0 && !ControlNames.TryParsePad(token, out pad)) { problem = $"\"{KeyValueFile.Shorten(token)}\" is not a gamepad control"; return false; }
         }
         return true;
     }

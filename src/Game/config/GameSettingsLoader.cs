@@ -1,5 +1,6 @@
 using System.Globalization;
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Storage;
 
 namespace FurrowFreight.Game.Config;
 
@@ -15,63 +16,51 @@ public static class GameSettingsLoader
     /// <summary>Loads the file at a path, falling back to the shipped settings on any problem.</summary>
     public static GameSettings Load(string path, Logger log)
     {
-        string[] lines;
-        try
+        var taken = new Taken(GameSettings.Shipped);
+        switch (KeyValueFile.Load(path, log, "Settings file", "using the shipped settings", taken.Take))
         {
-            if (!File.Exists(path))
-            {
+            case KeyValueFile.Outcome.Loaded:
+                return taken.Build();
+            case KeyValueFile.Outcome.Missing:
                 log.Warn($"Settings file {path} not found (line 0): using the shipped settings.");
                 return GameSettings.Shipped;
-            }
-            lines = File.ReadAllLines(path);
+            default:
+                return GameSettings.Shipped;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            log.Warn($"Settings file {path} could not be read (line 0: {ex.GetType().Name}): using the shipped settings.");
-            return GameSettings.Shipped;
-        }
-        var result = Parse(lines, out int badLine, out string problem);
-        if (result != null) return result;
-        log.Warn($"Settings file {path}, line {badLine}: {problem}; using the shipped settings.");
-        return GameSettings.Shipped;
     }
 
     /// <summary>Parses the lines of a settings file; null with the 1-based line and the problem when it is malformed.</summary>
     public static GameSettings? Parse(IReadOnlyList<string> lines, out int badLine, out string problem)
     {
-        var s = GameSettings.Shipped;
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var promoted = new string[GameSettings.PromotedCount];
-        for (int i = 0; i < promoted.Length; i++) promoted[i] = s.PromotedApps[i];
-        float latency = s.HouseAdLoadLatency;
-        badLine = 0;
-        problem = "";
-        for (int i = 0; i < lines.Count; i++)
+        var taken = new Taken(GameSettings.Shipped);
+        return KeyValueFile.Parse(lines, taken.Take, out badLine, out problem) ? taken.Build() : null;
+    }
+
+    // The settings taken so far, over the shipped ones.
+    private sealed class Taken(GameSettings shipped)
+    {
+        private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+        private readonly string[] _promoted = [.. shipped.PromotedApps];
+        private float _latency = shipped.HouseAdLoadLatency;
+
+        public bool Take(string name, string value, int line, out string problem)
         {
-            string line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            badLine = i + 1;
-            int eq = line.IndexOf('=');
-            if (eq <= 0) { problem = "expected \"name = value\""; return null; }
-            string name = line[..eq].Trim();
-            string value = line[(eq + 1)..].Trim();
-            if (values.ContainsKey(name)) { problem = $"\"{name}\" is set twice"; return null; }
-            values[name] = value;
-            if (!Accept(name, value, promoted, ref latency, out problem)) return null;
+            _values[name] = value;
+            return Accept(name, value, _promoted, ref _latency, out problem);
         }
-        badLine = 0;
-        return new GameSettings
+
+        public GameSettings Build() => new()
         {
-            BannerAdUnitId = values.GetValueOrDefault("banner_ad_unit", s.BannerAdUnitId),
-            MediationInterstitialId = values.GetValueOrDefault("mediation_interstitial_ad_unit", s.MediationInterstitialId),
-            MediationRewardedId = values.GetValueOrDefault("mediation_rewarded_ad_unit", s.MediationRewardedId),
-            NetworkInterstitialId = values.GetValueOrDefault("network_interstitial_ad_unit", s.NetworkInterstitialId),
-            NetworkRewardedVideoId = values.GetValueOrDefault("network_rewarded_video_ad_unit", s.NetworkRewardedVideoId),
-            MediationSdkKey = values.GetValueOrDefault("mediation_sdk_key", s.MediationSdkKey),
-            StoreDetailsAddress = values.GetValueOrDefault("store_details_address", s.StoreDetailsAddress),
-            PrivacyAddress = values.GetValueOrDefault("privacy_address", s.PrivacyAddress),
-            PromotedApps = promoted,
-            HouseAdLoadLatency = latency,
+            BannerAdUnitId = _values.GetValueOrDefault("banner_ad_unit", shipped.BannerAdUnitId),
+            MediationInterstitialId = _values.GetValueOrDefault("mediation_interstitial_ad_unit", shipped.MediationInterstitialId),
+            MediationRewardedId = _values.GetValueOrDefault("mediation_rewarded_ad_unit", shipped.MediationRewardedId),
+            NetworkInterstitialId = _values.GetValueOrDefault("network_interstitial_ad_unit", shipped.NetworkInterstitialId),
+            NetworkRewardedVideoId = _values.GetValueOrDefault("network_rewarded_video_ad_unit", shipped.NetworkRewardedVideoId),
+            MediationSdkKey = _values.GetValueOrDefault("mediation_sdk_key", shipped.MediationSdkKey),
+            StoreDetailsAddress = _values.GetValueOrDefault("store_details_address", shipped.StoreDetailsAddress),
+            PrivacyAddress = _values.GetValueOrDefault("privacy_address", shipped.PrivacyAddress),
+            PromotedApps = _promoted,
+            HouseAdLoadLatency = _latency,
         };
     }
 
@@ -122,7 +111,7 @@ public static class GameSettingsLoader
             problem = $"\"{name}\" must be an application identifier (letters, digits, dots, underscores)";
             return false;
         }
-        problem = $"unknown setting \"{name}\"";
+        problem = $"unknown setting \"{KeyValueFile.Shorten(name)}\"";
         return false;
     }
 

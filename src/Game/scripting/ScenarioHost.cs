@@ -1,4 +1,5 @@
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Storage;
 
 namespace FurrowFreight.Game.Scripting;
 
@@ -48,18 +49,19 @@ public static class ScenarioHost
         return runner.Run(script).ExitCode;
     }
 
+    // A named pipe, a device or a folder in the script's place is refused at once: nothing waits or reads without end.
     private static bool TryRead(string path, TextWriter output, out string text)
     {
-        try
+        switch (SafeFile.TryReadText(path, out text, out string problem))
         {
-            text = File.ReadAllText(path);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            output.WriteLine($"{path}: cannot read the script: {ex.Message}");
-            text = "";
-            return false;
+            case SafeFile.Outcome.Read:
+                return true;
+            case SafeFile.Outcome.Missing:
+                output.WriteLine($"{path}: cannot read the script: there is no such file");
+                return false;
+            default:
+                output.WriteLine($"{path}: cannot read the script: {problem}");
+                return false;
         }
     }
 }

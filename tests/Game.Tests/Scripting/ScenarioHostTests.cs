@@ -17,6 +17,13 @@ public sealed class ScenarioHostTests : IDisposable
         return path;
     }
 
+    private static string MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", path);
+        p.WaitForExit();
+        return path;
+    }
+
     private static string RepositoryFile(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -61,11 +68,21 @@ public sealed class ScenarioHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "cannot read the script")]
+    [InlineData(null, "cannot read the script: there is no such file")]
     [InlineData("wait 1\nteleport home\n", "line 2: unknown command \"teleport\"")]
+    [InlineData("<fifo>", "cannot read the script: it is a named pipe, not a file")]
+    [InlineData("<dir>", "cannot read the script: it is a folder, not a file")]
+    [InlineData("<zero>", "cannot read the script: it is a device, not a file")]
     public void A_script_that_cannot_be_read_exits_2(string? text, string message)
     {
-        string path = text == null ? Path.Combine(_folder, "missing.scenario") : Write("bad.scenario", text);
+        string path = text switch
+        {
+            null => Path.Combine(_folder, "missing.scenario"),
+            "<fifo>" => MakeFifo(Path.Combine(_folder, "pipe.scenario")),
+            "<dir>" => Directory.CreateDirectory(Path.Combine(_folder, "dir.scenario")).FullName,
+            "<zero>" => File.CreateSymbolicLink(Path.Combine(_folder, "zero.scenario"), "/dev/zero").FullName,
+            _ => Write("bad.scenario", text),
+        };
         var output = new StringWriter();
 
         Assert.Equal(2, ScenarioHost.RunFile(path, new GameBootOptions { Scene = "Dev" }, output));
