@@ -37,8 +37,13 @@ public static class GameplayComfort
 
         var cameras = root.AddComponent<CameraModes>();
         cameras.Manager = manager;
-        cameras.ModeLabel = Label(hud, "CameraModeText", "", 0, 0, 420, 36, 24f, TextAlign.Center, bold: true);
-        cameras.ModeLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(420, 36));
+        // Under the checkpoint arrow at the top, clear of the assist banner and the hints at the bottom; on a strip of its own.
+        // The strip and the name are two faces of one object, laid out alike, so showing the name shows its strip.
+        var modeBack = Panel(hud, "CameraModeText", Top, new Vector2(0, 226), new Vector2(260, 40), Readout, 12f);
+        cameras.ModeLabel = modeBack.Owner.AddComponent<Label>();
+        cameras.ModeLabel.Place(Top, new Vector2(0, 226), new Vector2(260, 40));
+        cameras.ModeLabel.FontSize = 24f;
+        cameras.ModeLabel.Bold = true;
         cameras.ModeLabel.Owner.SetShown(false);
         root.AddComponent<ReverseGuide>().Manager = manager;
 
@@ -74,8 +79,8 @@ public static class GameplayComfort
         frame.Corner = 10f;
         var map = frame.Owner.AddComponent<Minimap>();
         map.Manager = manager;
-        var caption = Label(hud, "MinimapCaption", "", 0, 0, Minimap.Side, 24, 17f, TextAlign.Center);
-        caption.Place(new Vector2(1f, 0f), new Vector2(-20f, MinimapTop + 2f + Minimap.Side), new Vector2(Minimap.Side, 24));
+        var captionBack = Panel(hud, "MinimapCaptionBack", TopRight, new Vector2(-20f, MinimapTop + 4f + Minimap.Side), new Vector2(Minimap.Side, 26), Readout, 8f);
+        var caption = Label(captionBack.Owner, "MinimapCaption", "", 0, 0, Minimap.Side, 26, 17f, TextAlign.Center);
         map.Caption = caption;
     }
 

@@ -31,9 +31,9 @@ internal static class FarmingHud
             show.QvFarmingTool.Add(label.Owner);
         }
 
-        var hint = Label(canvasObject, "OverlayHint", "O  field map", new Vector2(0, 0), new Vector2(24, 160), new Vector2(220, 26), 19f,
-            align: TextAlign.Left);
-        hint.Pivot = Vector2.Zero;
+        var hintBack = Panel(canvasObject, "OverlayHintBack", new Vector2(0, 0), new Vector2(20, 160), new Vector2(150, 28), Readout, 8f);
+        hintBack.Pivot = Vector2.Zero;
+        Label(hintBack.Owner, "OverlayHint", "O  field map", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(136, 26), 19f, align: TextAlign.Left);
 
         var overlay = canvasObject.AddComponent<FieldOverlay>();
         // Left of centre, under the tool name: clear of the minimap and the buttons on the right.

@@ -64,7 +64,7 @@ internal static class ContractPanel
 
     private static void Rows(SceneObject o, QvPriceManager prices)
     {
-        var heads = UiKit.Panel(o, "ContractHeadings", UiKit.Top, new Vector2(0f, 218f), new Vector2(1000f, 40f), Rgba.Clear, 0f);
+        var heads = UiKit.Panel(o, "ContractHeadings", UiKit.Top, new Vector2(0f, 218f), new Vector2(1000f, 40f), UiPalette.Header, 12f);
         UiKit.Label(heads.Owner, "HeadContract", "Contract", UiKit.Left, new Vector2(96f, 0f), new Vector2(300f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
         UiKit.Label(heads.Owner, "HeadPrice", "Price", UiKit.Left, new Vector2(470f, 0f), new Vector2(200f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
         UiKit.Label(heads.Owner, "HeadReward", "Reward", UiKit.Left, new Vector2(690f, 0f), new Vector2(200f, 36f), 22f, UiPalette.Muted, TextAlign.Left);

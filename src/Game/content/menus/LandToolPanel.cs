@@ -28,7 +28,7 @@ internal static class LandToolPanel
         parts.LandPanel.BackButton = back;
         parts.CoinLabels.Add(coins);
 
-        UiKit.Label(o, "LandStep", "1  Pick a land", UiKit.TopLeft, new Vector2(80f, 108f), new Vector2(500f, 36f), 26f, UiPalette.Gold, TextAlign.Left, bold: true);
+        Step(o, "LandStep", "1  Pick a land", 104f);
         var marks = new SceneObject[Catalogue.Lands.Count];
         for (int i = 0; i < Catalogue.Lands.Count; i++)
         {
@@ -55,7 +55,7 @@ internal static class LandToolPanel
         chosen.Owner.SetShown(false);
         land.QvExtraChosen = chosen.Owner;
 
-        UiKit.Label(o, "ToolStep", "2  Pick a tool", UiKit.TopLeft, new Vector2(80f, 300f), new Vector2(500f, 36f), 26f, UiPalette.Gold, TextAlign.Left, bold: true);
+        Step(o, "ToolStep", "2  Pick a tool", 292f);
         for (int i = 0; i < Catalogue.ToolNames.Count; i++)
         {
             int tool = i + 1;
@@ -69,6 +69,13 @@ internal static class LandToolPanel
         Records.RecordCaptions.ForTools(o, Catalogue.ToolNames.Count);
     }
 
+    // A step's heading on a strip of its own, so it reads over the 3D view.
+    private static void Step(SceneObject screen, string name, string text, float y)
+    {
+        var strip = UiKit.Panel(screen, name + "Back", UiKit.TopLeft, new Vector2(70f, y), new Vector2(230f, 42f), UiPalette.Header, 14f);
+        UiKit.Label(strip.Owner, name, text, UiKit.Left, new Vector2(14f, 0f), new Vector2(210f, 36f), 26f, UiPalette.Gold, TextAlign.Left, bold: true);
+    }
+
     private static SceneObject Mark(SceneObject card, string name)
     {
         var outline = new SceneObject(name, card).AddComponent<Panel>();
@@ -76,7 +83,9 @@ internal static class LandToolPanel
         outline.Color = Rgba.Clear;
         outline.Outline = UiPalette.Gold;
         outline.Corner = 18f;
-        var badge = UiKit.Panel(outline.Owner, name + "Badge", UiKit.TopRight, new Vector2(-12f, 12f), new Vector2(44f, 44f), UiPalette.Gold, 22f);
+        // The badge sits on the card's corner, clear of the land's name however long it is.
+        var badge = UiKit.Panel(outline.Owner, name + "Badge", UiKit.TopRight, Vector2.Zero, new Vector2(44f, 44f), UiPalette.Gold, 22f);
+        badge.Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Icon(badge.Owner, name + "Check", "check", UiKit.Middle, Vector2.Zero, 30f, new Rgba(40, 60, 30));
         outline.Owner.SetShown(false);
         return outline.Owner;

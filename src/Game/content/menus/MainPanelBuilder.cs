@@ -49,7 +49,8 @@ internal static class MainPanelBuilder
         var free = UiKit.Button(screen, "FreeCoinsButton", "", "video", UiKit.TopRight, new Vector2(-40f, 120f), new Vector2(80f, 68f), UiPalette.Orange);
         free.Pivot = new Vector2(1f, 0.5f);
         free.Bind(wallet.QvShowVideoPopUp);
-        UiKit.Label(screen, "FreeCoinsHint", "+500 free coins", UiKit.TopRight, new Vector2(-40f, 160f), new Vector2(320f, 30f), 22f, UiPalette.Gold, TextAlign.Right);
+        var hint = UiKit.Panel(screen, "FreeCoinsHintBack", UiKit.TopRight, new Vector2(-40f, 160f), new Vector2(200f, 34f), UiPalette.Header, 17f);
+        UiKit.Label(hint.Owner, "FreeCoinsHint", "+500 free coins", UiKit.Middle, Vector2.Zero, new Vector2(190f, 30f), 22f, UiPalette.Gold);
 
         MoreGames(screen);
     }

@@ -110,7 +110,7 @@ internal static class ShowroomPanels
         buyButton.Owner.SetShown(false);
         price.SetShown(false);
 
-        var notice = UiKit.Panel(o, kind + "LessCash", UiKit.BottomRight, new Vector2(-40f, -216f), new Vector2(420f, 104f), new Rgba(170, 46, 38, 240), 18f);
+        var notice = UiKit.Panel(o, kind + "LessCash", UiKit.BottomRight, new Vector2(-40f, -216f), new Vector2(460f, 104f), new Rgba(170, 46, 38, 240), 18f);
         UiKit.Icon(notice.Owner, kind + "LessCashCoin", "coin", UiKit.Left, new Vector2(16f, 0f), 56f);
         UiKit.Label(notice.Owner, kind + "LessCashTitle", "Not enough coins!", UiKit.TopLeft, new Vector2(84f, 14f), new Vector2(260f, 40f), 30f, Rgba.White, TextAlign.Left, bold: true);
         UiKit.Label(notice.Owner, kind + "LessCashText", "Deliver cargo or watch a video.", UiKit.TopLeft, new Vector2(84f, 56f), new Vector2(270f, 32f), 20f, UiPalette.Cream, TextAlign.Left);

@@ -51,7 +51,9 @@ internal static class GamePlayHud
         arrow.Icon = "arrow";
         arrow.Color = Gold;
         hud.Arrow = arrow;
-        hud.DistanceLabel = Label(guide.Owner, "GuideDistance", "", new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(150, 34), 26f, bold: true);
+        var pill = Panel(guide.Owner, "GuideDistanceBack", new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(120, 36), Readout, 18f);
+        pill.Pivot = new Vector2(0.5f, 0f);
+        hud.DistanceLabel = Label(pill.Owner, "GuideDistance", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 34), 26f, bold: true);
 
         var playUi = parts.PlayUI ?? throw new InvalidOperationException("Build the in-play panels before the HUD.");
         hud.PlayUI = playUi;
