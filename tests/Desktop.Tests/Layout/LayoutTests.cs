@@ -29,6 +29,9 @@ public sealed class LayoutTests
         t.Check("main menu");
         t.Click("GxShowGameSetting");
         t.Check("settings");
+        t.Click("OnScreenAlways");
+        t.Check("settings with the on-screen controls kept on");
+        t.Click("OnScreenAuto");
         t.Click("ControlsSettingsButton");
         t.Check("controls screen over settings");
         t.Ctx.Ui.PressBack();
@@ -76,7 +79,7 @@ public sealed class LayoutTests
         t.Run(1f);
         t.Check("cargo yard");
 
-        Assert.Equal(17, t.Moments.Count);
+        Assert.Equal(18, t.Moments.Count);
         Clean(t.Faults);
     }
 

@@ -16,7 +16,7 @@ namespace FurrowFreight.Game.Content.Services;
 public static class SettingsPanelPrefab
 {
     private const float RowLeft = 40f, ButtonLeft = 250f, ButtonWidth = 130f, ButtonHeight = 54f, ButtonGap = 145f;
-    private const float QualityRow = 84f, SoundRow = 160f, MusicRow = 236f, OnScreenRow = 312f, SteeringRow = 388f, GhostRow = 462f;
+    private const float QualityRow = 80f, SoundRow = 152f, MusicRow = 224f, GhostRow = 296f, OnScreenRow = 368f, SteeringRow = 440f;
 
     /// <summary>Builds the panel "SettingsPanel" under a canvas object and returns its settings component.</summary>
     public static QvSettingManager Build(SceneObject canvas) => Build(canvas, null);
@@ -27,7 +27,7 @@ public static class SettingsPanelPrefab
     /// </summary>
     public static QvSettingManager Build(SceneObject canvas, SceneObject? managerHost)
     {
-        var panel = UiKit.Panel(canvas, "SettingsPanel", UiKit.Middle, Vector2.Zero, new Vector2(760f, 540f), UiPalette.Face);
+        var panel = UiKit.Panel(canvas, "SettingsPanel", UiKit.Middle, Vector2.Zero, new Vector2(760f, 600f), UiPalette.Face);
         panel.Outline = UiPalette.Edge;
         var panelObject = panel.Owner;
         var settings = (managerHost ?? panelObject).AddComponent<QvSettingManager>();
