@@ -14,7 +14,7 @@ public class FrameBenchmarks
         private float _phase;
         protected override void Started() => StartSequence(Pulse());
 
-        protected internal override void Frame()
+        protected override void Frame()
         {
             _phase += Time.DeltaTime;
             var p = Owner.LocalPosition;

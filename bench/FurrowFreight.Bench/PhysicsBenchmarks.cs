@@ -40,7 +40,7 @@ public class PhysicsBenchmarks
         if (KeepAwake)
         {
             foreach (var crate in _ctx.Components.All)
-                if (crate is RigidBody { Kind: BodyKind.Dynamic } b) b.Jitter!.DeactivationTime = TimeSpan.MaxValue;
+                if (crate is RigidBody { Kind: BodyKind.Dynamic } b) b.NeverSleeps = true;
         }
         // Warm up past the settling of the crates and the one-off growth of pools and sets.
         for (int i = 0; i < 1200; i++) Step();

@@ -70,7 +70,7 @@ public sealed class AudioSource : Component
     protected override void Hidden() => Stop();
 
     /// <inheritdoc />
-    protected internal override void AfterCopy() => _voice = -1;
+    protected override void AfterCopy() => _voice = -1;
 
     /// <inheritdoc />
     protected override void Destroyed() => ReleaseVoice();

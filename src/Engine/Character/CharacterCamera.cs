@@ -43,7 +43,7 @@ public sealed class CharacterCamera : Component
     /// <summary>Jumps to the wanted place at the next update.</summary>
     public void Snap() => _snap = true;
 
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         var target = Target;
         if (target == null || !target.IsLive) return;

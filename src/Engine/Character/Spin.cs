@@ -10,7 +10,7 @@ public sealed class Spin : Component
     /// <summary>Degrees per second of scaled time; negative turns the other way.</summary>
     public float DegreesPerSecond { get; set; } = 180f;
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         float step = DegreesPerSecond * Time.DeltaTime;
         if (step != 0f && float.IsFinite(step)) Owner.RotateLocal(Axis, step);

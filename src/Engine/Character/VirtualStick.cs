@@ -49,7 +49,7 @@ public sealed class VirtualStick : UiElement
         Apply(Vector2.Zero);
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var input = Context.Input;
         var p = Context.Ui.ToCanvas(input.PointerPosition);

@@ -69,7 +69,12 @@ public abstract class Component
     }
 
     /// <summary>Runs on a template copy after its fields were copied and remapped (reset handles to devices here).</summary>
-    protected internal virtual void AfterCopy() { }
+    protected virtual void AfterCopy() { }
+
+    // The engine calls the overridable hooks through these, so the hooks stay protected to the game's components.
+    internal void RunAfterCopy() => AfterCopy();
+    internal void RunFrame() => Frame();
+    internal void RunLateFrame() => LateFrame();
 
     internal void EnsureCreated()
     {
@@ -125,9 +130,9 @@ public abstract class Component
     /// <summary>Runs once before the first frame update.</summary>
     protected virtual void Started() { }
     /// <summary>Runs every frame while shown and enabled.</summary>
-    protected internal virtual void Frame() { }
+    protected virtual void Frame() { }
     /// <summary>Runs every frame after all frame updates and sequences (cameras follow here).</summary>
-    protected internal virtual void LateFrame() { }
+    protected virtual void LateFrame() { }
     /// <summary>Runs whenever the object becomes shown in the hierarchy (after creation) or the component is enabled.</summary>
     protected virtual void Shown() { }
     /// <summary>Runs whenever the object stops being shown in the hierarchy or the component is disabled.</summary>

@@ -69,7 +69,7 @@ public sealed class ComponentRegistry
     {
         try
         {
-            if (late) c.LateFrame(); else c.Frame();
+            if (late) c.RunLateFrame(); else c.RunFrame();
         }
         catch (Exception ex)
         {

@@ -38,7 +38,7 @@ public static class TemplateCopier
             {
                 Remap(copy, objects, components);
                 objects[src.Owner].AddComponent(copy);
-                copy.AfterCopy();
+                copy.RunAfterCopy();
             }
         }
         finally

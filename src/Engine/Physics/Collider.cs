@@ -89,7 +89,7 @@ public abstract partial class Collider : Component
     protected sealed override void Destroyed() => World?.Unregister(this);
 
     /// <inheritdoc />
-    protected internal override void AfterCopy() => ResetRuntime();
+    protected override void AfterCopy() => ResetRuntime();
 
     /// <summary>Call after a change of size: the shape is rebuilt before the next step or query.</summary>
     protected void ShapeChanged() => World?.ColliderChanged(this);

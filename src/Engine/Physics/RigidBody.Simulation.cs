@@ -125,6 +125,8 @@ public sealed partial class RigidBody
     {
         Body = body;
         body.Damping = (_linearDamping, _angularDamping);
+        _sleepDelay = body.DeactivationTime;
+        if (_neverSleeps) body.DeactivationTime = TimeSpan.MaxValue;
         body.EnableCcd = _continuous;
         Frozen = false;
         _hasTarget = false;

@@ -224,6 +224,23 @@ public sealed partial class RigidBody : Component
         return Body.Velocity.ToNumerics() + Vector3.Cross(Body.AngularVelocity.ToNumerics(), worldPoint - Body.Position.ToNumerics());
     }
 
+    private bool _neverSleeps;
+    private TimeSpan _sleepDelay;
+
+    /// <summary>
+    /// True keeps the body awake however still it rests, so every step simulates it (a measuring run wants the
+    /// worst case, not the quiet one). False, the default, lets a resting body fall asleep.
+    /// </summary>
+    public bool NeverSleeps
+    {
+        get => _neverSleeps;
+        set
+        {
+            _neverSleeps = value;
+            if (Body != null) Body.DeactivationTime = value ? TimeSpan.MaxValue : _sleepDelay;
+        }
+    }
+
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
@@ -243,7 +260,7 @@ public sealed partial class RigidBody : Component
     protected override void Destroyed() => World?.Unregister(this);
 
     /// <inheritdoc />
-    protected internal override void AfterCopy() => ResetRuntime();
+    protected override void AfterCopy() => ResetRuntime();
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

@@ -64,7 +64,7 @@ public sealed class TextTween : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (!IsPlaying) return;
         Target ??= GetComponent<Label>();

@@ -66,7 +66,7 @@ public sealed class FollowCamera : Component
     /// <summary>Jumps to the wanted place at the next update without smoothing (after a teleport).</summary>
     public void Snap() => _snap = true;
 
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         var target = Target;
         if (target == null || target.IsDestroyed) return;

@@ -78,7 +78,7 @@ public sealed class HoldButton : UiElement
         Write(held);
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var input = Context.Input;
         bool pointer = input.PointerDown && CanvasCheck.Draws(Owner) && Rect.Contains(Context.Ui.ToCanvas(input.PointerPosition));

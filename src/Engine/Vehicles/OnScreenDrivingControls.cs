@@ -31,7 +31,7 @@ public sealed class OnScreenDrivingControls : UiElement
 
     protected override void Shown() => ShowMode(MobileInput.Mode, Context.Ui.OnScreenControls.Shown);
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var onScreen = Context.Ui.OnScreenControls;
         onScreen.Offer();

@@ -54,7 +54,7 @@ public sealed class SteeringWheelControl : UiElement
         _codeHeld = false;
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var input = Context.Input;
         var p = Context.Ui.ToCanvas(input.PointerPosition);

@@ -133,7 +133,7 @@ public partial class TrailerController : Component, IPhysicsStepListener
         _listening = false;
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var puller = Puller;
         if (puller != null)

@@ -185,7 +185,7 @@ public sealed partial class VehicleController : Component, IPhysicsStepListener
         UpdateSleep(body, dt);
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         float travel = Handling.SuspensionTravel;
         for (int i = 0; i < Wheels.Count; i++) Wheels[i].UpdateVisual(travel);

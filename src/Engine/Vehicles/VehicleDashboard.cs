@@ -41,7 +41,7 @@ public sealed class VehicleDashboard : Component
 
     protected override void Created() => Vehicle ??= Owner.GetComponentInParent<VehicleController>();
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         int speed = (int)MathF.Round(Speed);
         if (SpeedLabel != null && speed != _shownSpeed)

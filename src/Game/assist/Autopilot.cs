@@ -99,7 +99,7 @@ public sealed class Autopilot : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Context.Input.WasPressed(InputAction.Autopilot)) ToggleAutopilot();
         if (!IsOn || _driver == null) return;

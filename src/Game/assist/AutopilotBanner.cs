@@ -33,7 +33,7 @@ public sealed class AutopilotBanner : Component
     protected override void Started() => Refresh();
 
     /// <inheritdoc />
-    protected internal override void Frame() => Refresh();
+    protected override void Frame() => Refresh();
 
     private void Refresh()
     {

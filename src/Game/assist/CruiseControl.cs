@@ -61,7 +61,7 @@ public sealed class CruiseControl : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var input = Context.Input;
         if (input.WasPressed(InputAction.Cruise))

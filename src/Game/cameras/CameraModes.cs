@@ -89,7 +89,7 @@ public sealed class CameraModes : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         var input = Context.Input;
         if (input.WasPressed(InputAction.Camera) && Time.Scale > 0.5f) Cycle();

@@ -50,7 +50,7 @@ public sealed class FieldOverlay : Component
     public void Toggle() => MapPanel?.Owner.SetShown(!IsOpen);
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Context.Input.WasPressed(InputAction.Overlay)) Toggle();
         if (_cells.Count == 0 && _scans < MaxScans && Time.RealTime >= _nextScan)

@@ -17,7 +17,7 @@ public sealed class QvAnimalMovement : Component
     public int CurrentPoint => currentPoint;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (speed == 0f || path.Count == 0) return;
         if (currentPoint >= path.Count) currentPoint = 0;

@@ -37,7 +37,7 @@ public sealed class ToolMotion : Component
     protected override void Started() => Pose();
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Part == null) return;
         float dt = Time.DeltaTime;

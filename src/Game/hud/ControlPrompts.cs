@@ -25,7 +25,7 @@ public sealed class ControlPrompts : Component
     public Label? Target;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         int version = ControlBindings.PromptVersion(Context);
         if (version == _shownVersion || Target == null) return;

@@ -32,7 +32,7 @@ public sealed class ControlsOverlay : Component
     public bool IsOpen => Panel is { Owner.ShownSelf: true };
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Context.Input.WasPressed(InputAction.Help) && _toggledFrame != Time.FrameCount) Toggle();
         if (IsOpen && ControlBindings.PromptVersion(Context) != _shownVersion) Refresh();

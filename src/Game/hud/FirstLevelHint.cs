@@ -49,7 +49,7 @@ public sealed class FirstLevelHint : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (!IsShown) return;
         if (ControlBindings.PromptVersion(Context) != _shownVersion) Refresh();

@@ -59,7 +59,7 @@ public sealed class Minimap : Component
     public int CellsRemaining => _bins?.Remaining ?? -1;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Manager is not { IsLive: true } m) return;
         if (!IsBuilt)

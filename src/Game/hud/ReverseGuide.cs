@@ -62,7 +62,7 @@ public sealed class ReverseGuide : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         var vehicle = Manager is { IsLive: true } m ? m.ChosenTractor?.GetComponent<VehicleController>() : null;
         var trailer = vehicle?.Trailer;

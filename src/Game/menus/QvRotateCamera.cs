@@ -14,7 +14,7 @@ public sealed class QvRotateCamera : Component
     public Vector3 QvDistance = Vector3.UnitY;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (QvTarget is not { IsLive: true } target) return;
         var centre = target.Position;

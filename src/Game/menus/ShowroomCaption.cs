@@ -37,7 +37,7 @@ public sealed class ShowroomCaption : Component
     protected override void Shown() => _shownNumber = -1;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Showroom == null) return;
         int number = Showroom.Counter;

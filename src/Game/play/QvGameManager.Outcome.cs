@@ -18,7 +18,7 @@ public sealed partial class QvGameManager
     private bool _ticking;
 
     /// <inheritdoc />
-    protected internal override void Frame() => RunCountdown();
+    protected override void Frame() => RunCountdown();
 
     private void RunCountdown()
     {

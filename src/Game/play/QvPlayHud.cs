@@ -60,7 +60,7 @@ public sealed class QvPlayHud : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         HandlePauseKey();
         if (TimeFill != null) TimeFill.Fill = QvGameManager.QvLEvelTime / LevelClock.Current.Limit;

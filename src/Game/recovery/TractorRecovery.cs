@@ -55,7 +55,7 @@ public sealed class TractorRecovery : Component
     public int RecordedPieces(SceneObject trolley) => _loads.Count(trolley);
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         // The first frame comes after every start, so the vehicles already stand where set-up put them.
         if (!_ready) RecordStart();

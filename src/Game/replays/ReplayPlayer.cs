@@ -104,7 +104,7 @@ public sealed class ReplayPlayer : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (_track == null || _pausedThisFrame) return;
         var events = _track.Events;
@@ -116,7 +116,7 @@ public sealed class ReplayPlayer : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         if (_track == null || _pausedThisFrame) return;
         _probe.AfterFrame(Manager(), Context);

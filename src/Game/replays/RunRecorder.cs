@@ -107,7 +107,7 @@ public sealed class RunRecorder : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         if (_world == null) return;
         var m = Manager();

@@ -74,7 +74,7 @@ public sealed class BindingsPanel : Component
     public void RestoreDefaults() => ControlBindings.For(Context)?.RestoreDefaults();
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         int version = ControlBindings.For(Context)?.Version ?? 0;
         if (version != _shownVersion || Page != _shownPage) Refresh();

@@ -70,7 +70,7 @@ public sealed class DisplayPanel : Component
     public void StepScale(int step) => Settings.UiScale = DisplayChoices.Step(DisplayChoices.UiScales, DisplayChoices.NearestScale(Settings.UiScale), step);
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Settings.Version != _shownVersion) Refresh();
     }

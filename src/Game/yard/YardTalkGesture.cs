@@ -19,7 +19,7 @@ public sealed class YardTalkGesture : Component
     protected override void Created() => _animator = Owner.GetComponent<Animator>();
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (_animator == null || !_animator.GetBool(QvCargoLoadingScene.TalkParameter)) return;
         _time += Time.DeltaTime;

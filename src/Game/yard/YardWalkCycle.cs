@@ -22,7 +22,7 @@ public sealed class YardWalkCycle : Component
     protected override void Created() => _mover = Owner.GetComponent<CharacterMover>();
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         float full = _mover == null || _mover.WalkSpeed <= 0f ? 0f : Math.Clamp(_mover.Speed / _mover.WalkSpeed, 0f, 1f);
         _weight += (full - _weight) * Math.Clamp(Time.DeltaTime * 10f, 0f, 1f);

@@ -137,7 +137,7 @@ public class LifecycleTests
 
     private sealed class Throws : Component
     {
-        protected internal override void Frame() => throw new InvalidOperationException("boom");
+        protected override void Frame() => throw new InvalidOperationException("boom");
     }
 }
 

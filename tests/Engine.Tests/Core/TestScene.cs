@@ -22,7 +22,7 @@ internal sealed class Journal : Component
     private void Note(string what) => Lines?.Add($"{Label}:{what}");
     protected override void Created() => Note("created");
     protected override void Started() => Note("started");
-    protected internal override void Frame()
+    protected override void Frame()
     {
         Frames++;
         if (Frames == 1) Note("frame");

@@ -73,5 +73,5 @@ internal sealed class Carrier : Component
 {
     public Vector3 Velocity;
 
-    protected internal override void Frame() => Owner.LocalPosition += Velocity * Time.DeltaTime;
+    protected override void Frame() => Owner.LocalPosition += Velocity * Time.DeltaTime;
 }

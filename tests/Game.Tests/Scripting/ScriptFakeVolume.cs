@@ -10,7 +10,7 @@ internal sealed class ScriptFakeVolume : Component
     public float Radius = 3f;
     private bool _inside;
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Walker == null || _inside || Vector3.Distance(Walker.Position, Owner.Position) > Radius) return;
         _inside = true;

@@ -15,7 +15,7 @@ internal sealed class ScriptFootWalker : Component, IScenarioWalker
     public float CameraYaw => CameraYawDegrees * MathF.PI / 180f;
     public bool IsShown => IsShownAndEnabled;
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var move = Context.Input.Move;
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);

@@ -8,7 +8,7 @@ internal sealed class ScriptThrottleCounter : Component
 {
     private int _frames;
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (!Context.Input.IsDown(InputAction.Throttle)) return;
         _frames++;

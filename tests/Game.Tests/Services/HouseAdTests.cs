@@ -16,7 +16,7 @@ public class HouseAdTests
     private sealed class FrameCounter : Component
     {
         public int Frames;
-        protected internal override void Frame() => Frames++;
+        protected override void Frame() => Frames++;
     }
 
     private sealed class House

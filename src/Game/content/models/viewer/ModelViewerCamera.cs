@@ -53,7 +53,7 @@ public sealed class ModelViewerCamera : Component
     public float SwingSeconds { get; set; } = 16f;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Focus.Length == 0) return;
         ReadInput(Context.Input);

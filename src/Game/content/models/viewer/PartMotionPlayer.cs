@@ -26,7 +26,7 @@ public sealed class PartMotionPlayer : Component
     public float FoldSeconds { get; set; } = 2.5f;
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (Part == null) return;
         _time += Time.DeltaTime;

@@ -1,9 +1,8 @@
 using System.Numerics;
-using FurrowFreight.Engine.Physics;
 using Jitter2.Dynamics.Constraints;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace FurrowFreight.Engine.Vehicles;
+namespace FurrowFreight.Engine.Physics;
 
 /// <summary>
 /// The ball socket between a puller and its trailer, with a cone limit on the angle between their forward axes so a
