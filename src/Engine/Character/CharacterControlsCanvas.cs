@@ -33,7 +33,7 @@ public sealed class CharacterControlsCanvas : Component
         Follow();
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         Context.Ui.OnScreenControls.Offer();
         Follow();

@@ -87,7 +87,7 @@ public sealed class ReplayBar : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         if (_session == null || _player == null) return;
         int second = (int)_player.PlayedSeconds;

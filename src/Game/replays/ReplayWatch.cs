@@ -36,7 +36,7 @@ public sealed class ReplayWatch : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         if (_written || MedalText == null || QvGameManager.Instance is not { IsLive: true } m) return;
         if (m.QvLevelComplete is not { ShownInHierarchy: true }) return;

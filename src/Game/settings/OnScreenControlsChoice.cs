@@ -30,7 +30,7 @@ public sealed class OnScreenControlsChoice : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame() => FollowControls();
+    protected override void Frame() => FollowControls();
 
     /// <summary>The two buttons: 0 while touch or the mouse plays, 1 always.</summary>
     public void SetOnScreenControls(int val)
