@@ -45,7 +45,7 @@ public sealed class RecordCaptions : Component
     protected override void Shown() => _shownA = _shownB = -1;
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         var store = Context.Store;
         int a = _lands ? store.GetInt(Keys.CurrentLand) : store.GetInt(Keys.SelectCargoType);

@@ -58,7 +58,7 @@ public sealed class GhostRun : Component
     }
 
     /// <inheritdoc />
-    protected internal override void LateFrame()
+    protected override void LateFrame()
     {
         if (_best == null) return;
         Place();
