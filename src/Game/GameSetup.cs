@@ -14,7 +14,8 @@ public static class GameSetup
     public static void Prepare(EngineContext ctx)
     {
         ctx.MakeCurrent();
-        Assist.Autopilot.RegisterScriptHook();
+        // Wired here, above both: the autopilot knows nothing of scripts, and scripts only of a switch.
+        Scripting.ScenarioRunner.AutopilotHook = Assist.Autopilot.SwitchFromScript;
         foreach (var type in typeof(GameSetup).Assembly.GetTypes())
         {
             foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))

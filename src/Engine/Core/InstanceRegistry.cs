@@ -11,14 +11,30 @@ public sealed class InstanceRegistry
     /// <summary>Sets the instance of a role.</summary>
     public void Set<T>(T? value) where T : class => _slots[typeof(T)] = value;
 
-    /// <summary>A process-wide flag or value that is not a component (for example a menu's "first arrival" flag).</summary>
-    public T GetValue<T>(string key, T fallback)
+    // A slot's value sits in a small box of its own type, so setting a flag or a number again allocates nothing.
+    private sealed class Box<T>
     {
-        return _values.TryGetValue(key, out var v) && v is T t ? t : fallback;
+        public T Value = default!;
     }
 
-    /// <summary>Sets a process-wide value.</summary>
-    public void SetValue<T>(string key, T value) => _values[key] = value;
+    private readonly Dictionary<object, object> _values = new(ReferenceEqualityComparer.Instance);
 
-    private readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
+    internal bool TryRead<T>(ContextSlot<T> slot, out T value)
+    {
+        if (_values.TryGetValue(slot, out var box))
+        {
+            value = ((Box<T>)box).Value;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+
+    internal void Write<T>(ContextSlot<T> slot, T value)
+    {
+        if (!_values.TryGetValue(slot, out var box)) _values[slot] = box = new Box<T>();
+        ((Box<T>)box).Value = value;
+    }
+
+    internal void Forget<T>(ContextSlot<T> slot) => _values.Remove(slot);
 }

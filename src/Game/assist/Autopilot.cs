@@ -38,9 +38,6 @@ public sealed class Autopilot : Component
         return found is { IsShownAndEnabled: true } ? found : null;
     }
 
-    /// <summary>Makes the scenario runner's <c>autopilot on|off</c> switch this game's autopilot.</summary>
-    public static void RegisterScriptHook() => ScenarioRunner.AutopilotHook = SwitchFromScript;
-
     /// <summary>The scenario runner's switch: turns the current level's autopilot on or off (a warning when there is none).</summary>
     public static void SwitchFromScript(EngineContext ctx, bool on)
     {

@@ -14,13 +14,13 @@ namespace FurrowFreight.Game.Hud;
 /// </summary>
 public static class ComfortSetup
 {
-    private const string InstalledKey = "Comfort.Installed";
+    private static readonly ContextSlot<bool> Installed = new();
 
     /// <summary>Installs the hook once per context.</summary>
     public static void Install(EngineContext ctx)
     {
-        if (ctx.Instances.GetValue(InstalledKey, false)) return;
-        ctx.Instances.SetValue(InstalledKey, true);
+        if (Installed.Get(ctx)) return;
+        Installed.Set(ctx, true);
         ctx.Scenes.Loaded += scene => OnLoaded(ctx, scene);
     }
 

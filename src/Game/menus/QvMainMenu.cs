@@ -10,7 +10,7 @@ namespace FurrowFreight.Game.Menus;
 /// </summary>
 public sealed class QvMainMenu : Component
 {
-    private const string ShowGameAdKey = "QvMainMenu.isGxShowGameAd";
+    private static readonly ContextSlot<bool> ShowGameAd = new();
 
     /// <summary>The menu's 3D scenery, shown when the controller is created.</summary>
     public SceneObject? GxMap;
@@ -28,8 +28,8 @@ public sealed class QvMainMenu : Component
     /// <summary>False until the first reveal of the run has passed; from then on every reveal shows an interstitial.</summary>
     public static bool isGxShowGameAd
     {
-        get => EngineContext.Current.Instances.GetValue(ShowGameAdKey, false);
-        set => EngineContext.Current.Instances.SetValue(ShowGameAdKey, value);
+        get => ShowGameAd.Get(EngineContext.Current);
+        set => ShowGameAd.Set(EngineContext.Current, value);
     }
 
     /// <summary>The latest main menu created.</summary>

@@ -37,10 +37,10 @@ public static class AdSdks
     }
 
     /// <summary>Sets which house providers fill (the desktop's --ads flag).</summary>
-    public static void SetFillMode(EngineContext ctx, AdFillMode mode) => ctx.Instances.SetValue(HouseAdHost.FillModeKey, mode);
+    public static void SetFillMode(EngineContext ctx, AdFillMode mode) => HouseAdHost.FillModeSlot.Set(ctx, mode);
 
     /// <summary>Sets the house providers' load latency in real seconds, overriding the settings file.</summary>
-    public static void SetLoadLatency(EngineContext ctx, float seconds) => ctx.Instances.SetValue(HouseAdHost.LoadLatencyKey, seconds);
+    public static void SetLoadLatency(EngineContext ctx, float seconds) => HouseAdHost.LoadLatencySlot.Set(ctx, seconds);
 
     /// <summary>Reads a fill mode as written on the command line: house, none, network or mediation.</summary>
     public static bool TryParseFillMode(string? text, out AdFillMode mode)

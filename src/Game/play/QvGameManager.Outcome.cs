@@ -14,7 +14,7 @@ public sealed partial class QvGameManager
     private bool _warnedNoReward;
     // The reward the offer doubles, taken when the video is asked for, so a video that ends after a retry still pays it.
     private int _videoReward;
-    private const string VideoAskerKey = "QvGameManager.VideoAskedBy";
+    private static readonly ContextSlot<QvGameManager?> VideoAsker = new();
     private bool _ticking;
 
     /// <inheritdoc />
@@ -140,7 +140,7 @@ public sealed partial class QvGameManager
     /// <summary>The offer's watch button: asks for a rewarded video.</summary>
     public void QvWatchVideo()
     {
-        Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, this);
+        VideoAsker.Set(Context, this);
         _videoReward = Reward();
         AdsManager.Instance.ShowRewardedVideoAd();
         if (QvSoundManager.Instance is { IsLive: true } sound) sound.QvClickSoundPlay();
@@ -149,8 +149,8 @@ public sealed partial class QvGameManager
     /// <summary>A rewarded video was watched to the end: pays the reward a second time and hides the watch button.</summary>
     public void OnVideoCompleted()
     {
-        var asker = Context.Instances.GetValue<QvGameManager?>(VideoAskerKey, null);
-        Context.Instances.SetValue<QvGameManager?>(VideoAskerKey, null);
+        var asker = VideoAsker.Get(Context);
+        VideoAsker.Set(Context, null);
         if (asker != null && asker != this)
         {
             PayEarlierAttempt(asker);

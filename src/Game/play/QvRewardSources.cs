@@ -9,20 +9,20 @@ namespace FurrowFreight.Game.Play;
 /// </summary>
 public static class QvRewardSources
 {
-    private const string ContractKey = "QvRewardSources.ContractPriceManager";
-    private const string LandKey = "QvRewardSources.LandPriceManager";
+    private static readonly ContextSlot<IQvGameScore?> Contract = new();
+    private static readonly ContextSlot<IQvGameScore?> Land = new();
 
     /// <summary>The contract price manager's instance (cargo rewards), or null when the menus never ran.</summary>
     public static IQvGameScore? ContractPriceManager
     {
-        get => EngineContext.Current.Instances.GetValue<IQvGameScore?>(ContractKey, null);
-        set => EngineContext.Current.Instances.SetValue(ContractKey, value);
+        get => Contract.Get(EngineContext.Current);
+        set => Contract.Set(EngineContext.Current, value);
     }
 
     /// <summary>The land-and-tool manager's instance (farming rewards), or null when the menus never ran.</summary>
     public static IQvGameScore? LandPriceManager
     {
-        get => EngineContext.Current.Instances.GetValue<IQvGameScore?>(LandKey, null);
-        set => EngineContext.Current.Instances.SetValue(LandKey, value);
+        get => Land.Get(EngineContext.Current);
+        set => Land.Set(EngineContext.Current, value);
     }
 }

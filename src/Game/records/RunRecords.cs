@@ -10,11 +10,11 @@ namespace FurrowFreight.Game.Records;
 public static class RunRecords
 {
     /// <summary>Where the last completed run's record is kept for the complete panel.</summary>
-    public const string LastKey = "RunRecords.Last";
+    public static readonly ContextSlot<(RunRecord, bool)?> Last = new();
 
     /// <summary>The record and medal the last completed run of this context earned, for the complete panel.</summary>
     public static (RunRecord Run, bool IsBest)? LastCompleted(EngineContext ctx) =>
-        ctx.Instances.GetValue<(RunRecord, bool)?>(LastKey, null);
+        Last.Get(ctx);
 
     /// <summary>A level was completed and pays <paramref name="reward"/>: call inside the reward's transaction.</summary>
     public static void Completed(EngineContext ctx, int reward)
@@ -24,7 +24,7 @@ public static class RunRecords
         var run = new RunRecord(end.Seconds, MedalRules.For(choices, end.Seconds), end.PiecesKept, end.Pieces, end.CellsWorked);
         bool best = RecordBook.Offer(ctx.Store, RecordBook.PrefixOf(choices), run);
         RecordBook.Add(ctx.Store, end.Distance, choices.IsCargo ? 1 : 0, end.CellsWorked, reward);
-        ctx.Instances.SetValue<(RunRecord, bool)?>(LastKey, (run, best));
+        Last.Set(ctx, (run, best));
     }
 
     /// <summary>A rewarded video paid the level's reward again: it counts as coins earned.</summary>

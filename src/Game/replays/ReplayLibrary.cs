@@ -14,7 +14,7 @@ public sealed class ReplayLibrary
     public const int MaxFiles = 120;
     /// <summary>Most bytes kept in all.</summary>
     public const long MaxTotalBytes = 64L * 1024 * 1024;
-    private const string Key = "ReplayLibrary";
+    private static readonly ContextSlot<ReplayLibrary?> Current = new();
     private readonly Logger _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
@@ -33,12 +33,12 @@ public sealed class ReplayLibrary
     public static ReplayLibrary Install(EngineContext ctx, string folder)
     {
         var library = new ReplayLibrary(folder, ctx.Log);
-        ctx.Instances.SetValue<ReplayLibrary?>(Key, library);
+        Current.Set(ctx, library);
         return library;
     }
 
     /// <summary>This context's library, or null when runs are not kept (tests, an in-memory game).</summary>
-    public static ReplayLibrary? For(EngineContext ctx) => ctx.Instances.GetValue<ReplayLibrary?>(Key, null);
+    public static ReplayLibrary? For(EngineContext ctx) => Current.Get(ctx);
 
     /// <summary>The file of a slot ("cargo-1-2-3", "land-1-2").</summary>
     public string PathOf(string slot) => Path.Combine(Folder, slot + ReplayFile.Extension);

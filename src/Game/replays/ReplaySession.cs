@@ -12,7 +12,7 @@ namespace FurrowFreight.Game.Replays;
 /// </summary>
 public sealed class ReplaySession
 {
-    private const string Key = "ReplaySession";
+    private static readonly ContextSlot<ReplaySession?> Current = new();
     private readonly EngineContext _ctx;
     private readonly IProgressStore _playerStore;
     private readonly IQvGameScore? _contractReward, _landReward;
@@ -48,7 +48,7 @@ public sealed class ReplaySession
     public string SceneName => Replay.Choices.IsCargo ? "GamePlay01" : "QvGamePlay";
 
     /// <summary>The session being played in this context, or null.</summary>
-    public static ReplaySession? Active(EngineContext ctx) => ctx.Instances.GetValue<ReplaySession?>(Key, null);
+    public static ReplaySession? Active(EngineContext ctx) => Current.Get(ctx);
 
     /// <summary>
     /// Starts playing a replay: refuses one this game cannot play (the reason comes back and nothing changes), otherwise
@@ -64,7 +64,7 @@ public sealed class ReplaySession
         var reward = new FixedReward(replay.Choices.Reward);
         QvRewardSources.ContractPriceManager = replay.Choices.IsCargo ? reward : null;
         QvRewardSources.LandPriceManager = replay.Choices.IsCargo ? null : reward;
-        ctx.Instances.SetValue<ReplaySession?>(Key, session);
+        Current.Set(ctx, session);
         ctx.Scenes.Loaded += session.OnLoaded;
         if (now) ctx.Scenes.LoadNow(session.SceneName);
         else ctx.Scenes.Load(session.SceneName);
@@ -76,7 +76,7 @@ public sealed class ReplaySession
     {
         if (Active(_ctx) != this) return;
         _ctx.Scenes.Loaded -= OnLoaded;
-        _ctx.Instances.SetValue<ReplaySession?>(Key, null);
+        Current.Set(_ctx, null);
         _ctx.Store = _playerStore;
         QvRewardSources.ContractPriceManager = _contractReward;
         QvRewardSources.LandPriceManager = _landReward;

@@ -62,7 +62,7 @@ public sealed class RunRecorder : Component
     protected override void Started()
     {
         if (!_recording) return;
-        Context.Instances.SetValue<(Records.RunRecord, bool)?>(Records.RunRecords.LastKey, null);
+        Records.RunRecords.Last.Set(Context, null);
         var store = Context.Store;
         var m = QvGameManager.Instance is { IsLive: true } gm ? gm : null;
         _choices = new ReplayChoices

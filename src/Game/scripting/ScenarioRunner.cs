@@ -11,7 +11,7 @@ namespace FurrowFreight.Game.Scripting;
 /// </summary>
 public sealed class ScenarioRunner
 {
-    private const string AutopilotHookKey = "ScenarioRunner.AutopilotHook";
+    private static readonly ContextSlot<Action<EngineContext, bool>?> AutopilotSwitch = new();
     private readonly EngineContext _ctx;
     private readonly TextWriter _output;
     private readonly IScreenshotTaker? _screenshots;
@@ -33,8 +33,8 @@ public sealed class ScenarioRunner
     /// <summary>What <c>autopilot on|off</c> calls; the game sets it for its context (null: the command fails).</summary>
     public static Action<EngineContext, bool>? AutopilotHook
     {
-        get => EngineContext.Current.Instances.GetValue<Action<EngineContext, bool>?>(AutopilotHookKey, null);
-        set => EngineContext.Current.Instances.SetValue(AutopilotHookKey, value);
+        get => AutopilotSwitch.Get(EngineContext.Current);
+        set => AutopilotSwitch.Set(EngineContext.Current, value);
     }
 
     /// <summary>Called after every frame the script runs (a window draws here).</summary>
