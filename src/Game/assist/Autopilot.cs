@@ -2,7 +2,6 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Play;
-using FurrowFreight.Game.Scripting;
 
 namespace FurrowFreight.Game.Assist;
 

@@ -12,10 +12,10 @@ namespace FurrowFreight.Game.HouseAds;
 /// </summary>
 public sealed class HouseAdHost : IScreenOverlay
 {
-    /// <summary>The process-wide value (an <see cref="AdFillMode"/>) that says which providers fill.</summary>
-    public const string FillModeKey = "AdFillMode";
-    /// <summary>The process-wide value (float seconds) that overrides the settings' load latency.</summary>
-    public const string LoadLatencyKey = "AdLoadLatency";
+    /// <summary>Which providers fill in this context (set through <see cref="AdSdks.SetFillMode"/>).</summary>
+    internal static readonly ContextSlot<AdFillMode> FillModeSlot = new(AdFillMode.House);
+    /// <summary>Real seconds that override the settings' load latency in this context, when set.</summary>
+    internal static readonly ContextSlot<float?> LoadLatencySlot = new();
 
     private readonly EngineContext _ctx;
     private readonly IScreenOverlay? _inner;
@@ -49,13 +49,8 @@ public sealed class HouseAdHost : IScreenOverlay
     /// <summary>The house mediation provider.</summary>
     public IMediationSdk Mediation => _mediation ??= new HouseMediation(this);
 
-    /// <summary>Which providers fill, read at every load and every ready question (an enum value, or its command-line word).</summary>
-    public AdFillMode FillMode => _ctx.Instances.GetValue<object?>(FillModeKey, null) switch
-    {
-        AdFillMode mode => mode,
-        string word when AdSdks.TryParseFillMode(word, out var parsed) => parsed,
-        _ => AdFillMode.House,
-    };
+    /// <summary>Which providers fill, read at every load and every ready question.</summary>
+    public AdFillMode FillMode => FillModeSlot.Get(_ctx);
 
     /// <summary>True when the ad network provider fills.</summary>
     public bool NetworkFills => FillMode is AdFillMode.House or AdFillMode.Network;
@@ -64,7 +59,7 @@ public sealed class HouseAdHost : IScreenOverlay
     public bool MediationFills => FillMode is AdFillMode.House or AdFillMode.Mediation;
 
     /// <summary>Real seconds a load takes before it succeeds or fails.</summary>
-    public float LoadLatency => MathF.Max(0f, _ctx.Instances.GetValue(LoadLatencyKey, GameSettings.For(_ctx).HouseAdLoadLatency));
+    public float LoadLatency => MathF.Max(0f, LoadLatencySlot.Get(_ctx) ?? GameSettings.For(_ctx).HouseAdLoadLatency);
 
     /// <summary>True while a full-screen house ad is on screen.</summary>
     public bool IsAdOpen => _screen is { IsOpen: true };

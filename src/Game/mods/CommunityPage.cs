@@ -51,7 +51,7 @@ public sealed class CommunityPage : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var library = ModLibrary.Current;
         if (library == null) return;

@@ -176,12 +176,14 @@ public class HouseAdTests
     [InlineData("Network", AdFillMode.Network)]
     [InlineData("mediation", AdFillMode.Mediation)]
     [InlineData("house", AdFillMode.House)]
-    [InlineData("bogus", AdFillMode.House)]
     public void The_fill_mode_may_be_set_as_its_command_line_word(string word, AdFillMode expected)
     {
         var ctx = ServicesBoot.NewContext();
-        ctx.Instances.SetValue(HouseAdHost.FillModeKey, word);
+        Assert.Equal(AdFillMode.House, HouseAdHost.For(ctx).FillMode);
+        Assert.True(AdSdks.TryParseFillMode(word, out var mode));
+        AdSdks.SetFillMode(ctx, mode);
         Assert.Equal(expected, HouseAdHost.For(ctx).FillMode);
+        Assert.False(AdSdks.TryParseFillMode("bogus", out _));
     }
 
     [Fact]
