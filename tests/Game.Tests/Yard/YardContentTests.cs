@@ -1,3 +1,6 @@
+using FurrowFreight.Engine.UI;
+using FurrowFreight.Engine.Input;
+using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Yard;
 
@@ -14,6 +17,27 @@ public sealed class YardContentTests
             for (int i = 0; i < list.Count; i++)
                 if (list[i].ShownSelf) yield return (f.Name, i);
         }
+    }
+
+    [Theory]
+    [InlineData(1, "by the trolley", "The trader loads your trolley...", "trolley")]
+    [InlineData(2, "by your tractor", "Your tractor is made ready for the field...", "tractor")]
+    public void The_yard_speaks_of_the_mode_chosen_and_frames_what_it_is_about(int mode, string hint, string line, string icon)
+    {
+        using var rig = new YardRig(mode: mode, tractor: 1);
+        Assert.EndsWith(hint, rig.Menu.Get<Label>("YardHintTitle").Text, StringComparison.Ordinal);
+        Assert.Equal(line, rig.Menu.Get<Label>("CutSceneText").Text);
+        Assert.Equal(icon, rig.Menu.Get<Image>("YardLoadingIcon").Icon);
+        var target = rig.Menu.Find("CutSceneTarget").Position;
+        var tractor = rig.Yard.QvTractors[1].Position;
+        float toTractor = new Vector2(target.X - tractor.X, target.Z - tractor.Z).Length();
+        // Farming turns round the tractor; cargo keeps watching the trolley's bed behind it.
+        if (mode == 2) Assert.InRange(toTractor, 0f, 0.1f);
+        else Assert.True(toTractor > 1f);
+
+        rig.Ctx.Input.LastDevice = InputDevice.Gamepad;
+        rig.Menu.Step(2);
+        Assert.StartsWith("Left stick", rig.Menu.Get<Label>("YardHintKeys").Text, StringComparison.Ordinal);
     }
 
     [Fact]

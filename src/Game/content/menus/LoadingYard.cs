@@ -201,6 +201,8 @@ internal static class LoadingYard
     private static SceneObject CutSceneCamera(SceneObject yard)
     {
         var target = new SceneObject("CutSceneTarget", yard) { LocalPosition = new Vector3(0f, 1.2f, -2.5f) };
+        // Farming has no load to watch: the yard's words turn the camera round the tractor instead.
+        (yard.GetComponent<YardWords>() ?? yard.AddComponent<YardWords>()).CutSceneTarget = target;
         var o = new SceneObject("QvCuteSceneCam", yard) { LocalPosition = new Vector3(-9.5f, 4.2f, -10.5f) };
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 50f;
