@@ -40,7 +40,7 @@ public sealed class YardWords : Component
     protected override void Started() => Apply();
 
     /// <inheritdoc />
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (_shownFor != Context.Input.LastDevice) ShowKeys();
     }
