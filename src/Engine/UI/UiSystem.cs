@@ -74,13 +74,15 @@ public sealed class UiSystem
             _drawList.Add(c);
             LayoutChildren(c.Owner, full);
         }
+        for (int i = 0; i < _drawList.Count; i++) _drawList[i].DrawIndex = i;
         if (_modals.Count > 0)
         {
-            var top = _modals[^1].Owner;
+            // A modal panel blocks what lies under it; what is drawn over it (its own buttons, a canvas sorted above
+            // it such as a replay's bar) stays usable, as the player sees it.
+            int top = _modals[^1].DrawIndex;
             for (int i = _buttons.Count - 1; i >= 0; i--)
-                if (!_buttons[i].Owner.IsDescendantOf(top)) _buttons.RemoveAt(i);
+                if (_buttons[i].DrawIndex < top) _buttons.RemoveAt(i);
         }
-        for (int i = 0; i < _drawList.Count; i++) _drawList[i].DrawIndex = i;
         if (Focused != null && !_buttons.Contains(Focused)) Focused = null;
     }
 

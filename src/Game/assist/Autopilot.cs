@@ -27,6 +27,9 @@ public sealed class Autopilot : Component
     /// <summary>Why it last switched itself off or refused to switch on (empty when it did not).</summary>
     public string LastProblem { get; private set; } = "";
 
+    /// <summary>Why the autopilot may not take the tractor at all now (a replay drives it), or null when it may.</summary>
+    public string? Barred { get; set; }
+
     /// <summary>The driver of the current job, or null while off.</summary>
     public IAutopilotDriver? Driver => _driver;
 
@@ -64,7 +67,8 @@ public sealed class Autopilot : Component
         var manager = QvGameManager.Instance is { IsLive: true } m ? m : null;
         var tractor = manager?.ChosenTractor?.GetComponent<VehicleController>();
         string? problem = null;
-        if (manager == null || tractor == null) problem = "there is no tractor to drive";
+        if (Barred != null) problem = Barred;
+        else if (manager == null || tractor == null) problem = "there is no tractor to drive";
         else if (manager.isQvEnter) problem = "the level is over";
         else if (!tractor.EngineOn) problem = "the engine is off";
         var driver = problem == null ? MakeDriver(manager!, tractor!, out problem) : null;

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.Assist;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Physics;
@@ -66,6 +67,8 @@ public sealed class ReplayPlayer : Component
         _world.AfterStep += OnAfterStep;
         _frameStarting = OnFrameStarting;
         Context.FrameStarting += _frameStarting;
+        // The run drives the tractor as it was driven; nothing else may take it meanwhile.
+        if (Context.Components.FindFirst<Autopilot>() is { } autopilot) autopilot.Barred = "a replay is playing";
         if (_session.Watching) ReplayBar.Build(_session, this);
     }
 

@@ -1,5 +1,6 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Replays;
 using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Tests.Robustness.Players;
@@ -55,6 +56,13 @@ internal sealed class CoinWatch
     /// <summary>Judges what the last frame (or the call just made) did to the coin total.</summary>
     public void AfterFrame(EngineContext ctx)
     {
+        // A replay runs on a scratch store of its own: the player's total is not in play until it ends.
+        if (ReplaySession.Active(ctx) != null)
+        {
+            _scene = ctx.Scenes.ActiveName;
+            _loads = ctx.Scenes.LoadCount;
+            return;
+        }
         // A scene loads at the very end of a frame: what the frame paid, the scene it began in paid.
         bool left = ctx.Scenes.LoadCount != _loads;
         int now = ctx.Store.GetInt(Keys.QvTotalCash);

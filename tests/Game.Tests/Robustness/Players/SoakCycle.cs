@@ -42,6 +42,9 @@ internal sealed class SoakCycle
                ?? Until(MenuReady, "the main menu did not reveal its main panel");
     }
 
+    /// <summary>From the revealed main menu through the wizard and the yard into the plan's level; null, or what went wrong.</summary>
+    public string? EnterLevel(SoakPlan plan) => Wizard(plan) ?? Yard(plan);
+
     /// <summary>From the revealed main menu through the wizard and the yard into the plan's level, completed; null, or what went wrong.</summary>
     public string? CompleteLevel(SoakPlan plan)
     {
