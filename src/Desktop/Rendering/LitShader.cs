@@ -7,7 +7,7 @@ namespace FurrowFreight.Desktop.Rendering;
 /// <summary>The lit instanced shader and its material, with the scene's light and fog handed in each frame.</summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogRange, _viewPos, _shadowOn, _lightVP, _texMode, _texScale;
+    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogRange, _viewPos, _shadowOn, _lightVP, _texMode, _texScale, _texFade, _texMean;
     private Material _material;
     private Material _depthMaterial;
 
@@ -46,6 +46,8 @@ public sealed unsafe class LitShader : IDisposable
         _lightVP = Raylib.GetShaderLocation(shader, "lightVP");
         _texMode = Raylib.GetShaderLocation(shader, "texMode");
         _texScale = Raylib.GetShaderLocation(shader, "texScale");
+        _texFade = Raylib.GetShaderLocation(shader, "texFade");
+        _texMean = Raylib.GetShaderLocation(shader, "texMean");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
@@ -95,12 +97,18 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Frees a material made by <see cref="SurfaceMaterial"/> (the shader and the texture stay).</summary>
     public static void FreeSurfaceMaterial(Material m) => Raylib.MemFree(m.Maps);
 
-    /// <summary>How the next draws paint: 0 flat colours, 1 a texture laid over the world, 2 a strip texture; with its scales.</summary>
-    public void SetSurfaceMode(float mode, Vector3 scale)
+    /// <summary>
+    /// How the next draws paint: 0 flat colours, 1 a texture laid over the world, 2 a strip texture; with its scales, the
+    /// distances over which its grain fades into its mean colour, and that colour.
+    /// </summary>
+    public void SetSurfaceMode(float mode, Vector3 scale, Vector2 fade, Vector3 mean)
     {
         var sh = _material.Shader;
         Raylib.SetShaderValue(sh, _texMode, mode, ShaderUniformDataType.Float);
-        if (mode > 0f) Raylib.SetShaderValue(sh, _texScale, scale, ShaderUniformDataType.Vec3);
+        if (mode <= 0f) return;
+        Raylib.SetShaderValue(sh, _texScale, scale, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _texFade, fade, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sh, _texMean, mean, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>A colour as 0..1 components.</summary>

@@ -59,18 +59,28 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform float texMode;
         uniform vec3 texScale;
+        uniform vec2 texFade;
+        uniform vec3 texMean;
         out vec4 finalColor;
 
-        // Ground surfaces: 1 laid over the world in metres (tops by X and Z, sides by their run and height) with a second,
-        // coarser look at the same texture to break up its repeats; 2 a strip across the part and along it.
-        vec3 Albedo(vec3 n)
+        // Ground surfaces: 1 laid over the world in metres (tops by X and Z, sides by their run and height) with broad
+        // swells of shade to break up its repeats; 2 a strip across the part and along it. The texture has no mipmaps
+        // (choosing a level per pixel is what costs most on a software renderer), so its grain fades into its mean
+        // colour with distance before it could sparkle, and the far ground is not sampled at all.
+        vec3 Albedo(vec3 n, float distance)
         {
             if (texMode < 0.5) return fragColor.rgb;
-            if (texMode > 1.5) return texture(texture0, vec2(fragStrip.x, fragStrip.y * texScale.x)).rgb;
-            vec2 uv = abs(n.y) > 0.6 ? fragWorld.xz : vec2(fragWorld.x + fragWorld.z, fragWorld.y);
-            vec3 fine = texture(texture0, uv * texScale.x).rgb;
-            float coarse = dot(texture(texture0, uv * texScale.y + 0.37).rgb, vec3(0.3333));
-            return fine * (0.78 + 0.22 * coarse / texScale.z);
+            float fade = smoothstep(texFade.x, texFade.y, distance);
+            if (fade >= 1.0) return texMean;
+            vec3 t;
+            if (texMode > 1.5) t = texture(texture0, vec2(fragStrip.x, fragStrip.y * texScale.x)).rgb;
+            else
+            {
+                vec2 uv = abs(n.y) > 0.6 ? fragWorld.xz : vec2(fragWorld.x + fragWorld.z, fragWorld.y);
+                float swell = sin(uv.x * texScale.y + sin(uv.y * texScale.y * 0.7)) * sin(uv.y * texScale.y * 1.3 + 1.7);
+                t = texture(texture0, uv * texScale.x).rgb * (0.94 + 0.08 * swell);
+            }
+            return mix(t, texMean, fade);
         }
 
         float Shadow(vec3 n, vec3 l)
@@ -97,8 +107,8 @@ internal static class LitShaderSource
             vec3 v = normalize(viewPos - fragWorld);
             vec3 h = normalize(l + v);
             float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.10 * diffuse;
-            vec3 color = Albedo(n) * (ambient * 0.95 + sunColor * diffuse * 0.68) + sunColor * specular;
             float distance = length(viewPos - fragWorld);
+            vec3 color = Albedo(n, distance) * (ambient * 0.95 + sunColor * diffuse * 0.68) + sunColor * specular;
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));
             finalColor = vec4(color, fragColor.a);
@@ -138,9 +148,11 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec4 fragLight;
+        out vec2 fragStrip;
         void main()
         {
             fragColor = colDiffuse;
+            fragStrip = vec2(0.0);
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             mat3 b = mat3(matModel);
             mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));

@@ -90,8 +90,8 @@ public sealed unsafe class SkyDome : IDisposable
             }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // No mipmaps (a software renderer pays dearly for choosing levels); the clouds are soft enough not to sparkle.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

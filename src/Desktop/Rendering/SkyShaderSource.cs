@@ -29,18 +29,18 @@ internal static class SkyShaderSource
             float s = max(dot(dir, toSun), 0.0);
             sky += sunColor * (pow(s, 6.0) * 0.16 + pow(s, 80.0) * 0.3);
             sky = mix(sky, vec3(1.0, 0.98, 0.9), smoothstep(0.99955, 0.99978, s));
-            if (h > 0.0)
+            if (h > 0.004)
             {
                 // Clouds lie on a high flat layer: the ray's crossing with it, thinned into haze near the horizon.
                 vec2 uv = dir.xz / (h + 0.06) * 0.22 + cloudShift;
                 vec2 n = texture(texture0, uv).rg;
-                float cover = n.r * 0.78 + texture(texture0, uv * 0.37 + 0.21).g * 0.22;
+                float cover = n.r * 0.8 + n.g * 0.2;
                 float d = smoothstep(0.52, 0.7, cover) * smoothstep(0.0, 0.14, h);
                 float lit = 0.9 + 0.1 * s - 0.12 * smoothstep(0.6, 0.85, cover + n.g * 0.15);
                 vec3 cloud = mix(horizon, vec3(1.0), 0.75) * lit;
                 sky = mix(sky, cloud, d * 0.9);
             }
-            else sky = horizon;
+            else if (h < 0.0) sky = horizon;
             finalColor = vec4(sky, 1.0);
         }
         """;

@@ -17,6 +17,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
     private readonly Texture2D[] _textures;
     private readonly Material[] _materials;
     private readonly Vector3[] _scales;
+    private readonly Vector3[] _means;
     private readonly bool _ready;
 
     /// <summary>Paints and uploads the textures (needs the window's GL context and a compiled lit shader).</summary>
@@ -27,6 +28,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
         _textures = new Texture2D[SurfaceCount];
         _materials = new Material[SurfaceCount];
         _scales = new Vector3[SurfaceCount];
+        _means = new Vector3[SurfaceCount];
         if (!shader.IsValid) return;
         for (int s = 1; s < SurfaceCount; s++)
         {
@@ -36,7 +38,8 @@ public sealed unsafe class SurfaceBatches : IDisposable
             _materials[s] = shader.SurfaceMaterial(_textures[s]);
             bool strip = IsStrip(surface);
             float fine = strip ? 1f / SurfacePainter.StripMetres : 1f / SurfacePainter.TileMetres;
-            _scales[s] = new Vector3(fine, fine * 0.13f, MeanLuminance(pixels));
+            _scales[s] = new Vector3(fine, 0.045f, 0f);
+            _means[s] = MeanColor(pixels);
         }
         _ready = true;
     }
@@ -72,14 +75,16 @@ public sealed unsafe class SurfaceBatches : IDisposable
             {
                 var batch = _batches[s * PrimitiveMeshes.Count + p];
                 if (batch.Count == 0) continue;
-                if (!modeSet) shader.SetSurfaceMode(IsStrip((Surface)s) ? 2f : 1f, _scales[s]);
+                bool strip = IsStrip((Surface)s);
+                // Lines along a road stay readable further off than the grain of a field.
+                if (!modeSet) shader.SetSurfaceMode(strip ? 2f : 1f, _scales[s], strip ? new Vector2(45f, 150f) : new Vector2(22f, 80f), _means[s]);
                 modeSet = true;
                 ref var mesh = ref meshes[PrimitiveMeshes.Slot((Primitive)p, 0)];
                 Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
                 counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
             }
         }
-        shader.SetSurfaceMode(0f, Vector3.Zero);
+        shader.SetSurfaceMode(0f, Vector3.Zero, Vector2.Zero, Vector3.Zero);
     }
 
     private static bool IsStrip(Surface s) => s is Surface.Asphalt or Surface.Verge;
@@ -97,18 +102,19 @@ public sealed unsafe class SurfaceBatches : IDisposable
         fixed (byte* src = pixels) Buffer.MemoryCopy(src, image.Data, pixels.Length, pixels.Length);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Mipmaps keep the far ground from shimmering; the grain is fine enough to alias badly without them.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // No mipmaps: picking a level per pixel doubled the frame time on a software renderer; the shader fades the
+        // grain out with distance instead, before it would shimmer.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 
-    private static float MeanLuminance(byte[] px)
+    private static Vector3 MeanColor(byte[] px)
     {
-        double sum = 0;
-        for (int i = 0; i < px.Length; i += 4) sum += (px[i] + px[i + 1] + px[i + 2]) / (3.0 * 255.0);
-        return (float)Math.Max(0.01, sum / (px.Length / 4));
+        double r = 0, g = 0, b = 0;
+        for (int i = 0; i < px.Length; i += 4) { r += px[i]; g += px[i + 1]; b += px[i + 2]; }
+        double n = px.Length / 4 * 255.0;
+        return new Vector3((float)(r / n), (float)(g / n), (float)(b / n));
     }
 
     /// <inheritdoc />

@@ -29,6 +29,7 @@ internal static class CargoScenery
         foreach (var place in CargoMapLayout.Places) CargoPlaces.Build(placer, fences, place);
         BuildVillages(placer);
         BuildTrees(look, trees, clear);
+        WaysideScatter.Build(look, clear);
     }
 
     /// <summary>The centre of a pond (as the terrain lays it).</summary>
