@@ -23,6 +23,8 @@ public sealed class RunRecorder : Component
     private bool _recording;
     private bool _wasTowing;
     private bool _wasRecovering;
+    private TractorRecovery? _recovery;
+    private bool _recoverySought;
 
     /// <summary>The recorded run once its end panel has shown, or null.</summary>
     public Replay? Finished { get; private set; }
@@ -127,7 +129,7 @@ public sealed class RunRecorder : Component
         bool towing = Tractor()?.Trailer != null;
         if (_wasTowing && !towing) _track.Events.Add((frame, RunEvent.Detach));
         _wasTowing = towing;
-        bool recovering = m != null && m.Owner.Scene == Owner.Scene && RecoveryOf(m) is { IsRecovering: true };
+        bool recovering = m != null && m.Owner.Scene == Owner.Scene && Recovery(m) is { IsRecovering: true };
         if (recovering && !_wasRecovering) _track.Events.Add((frame, RunEvent.Recover));
         _wasRecovering = recovering;
     }
@@ -154,6 +156,14 @@ public sealed class RunRecorder : Component
         _world.BeforeStep -= OnBeforeStep;
         _world.AfterStep -= OnAfterStep;
         _world = null;
+    }
+
+    // Looked up once, not every frame: a search walks every component of the scene, and land 3 has some 70,000.
+    private TractorRecovery? Recovery(QvGameManager m)
+    {
+        if (_recovery is { IsLive: true } || (_recoverySought && _recovery == null)) return _recovery;
+        _recoverySought = true;
+        return _recovery = RecoveryOf(m);
     }
 
     internal static TractorRecovery? RecoveryOf(QvGameManager m) => m.Context.Components.FindFirst<TractorRecovery>();
