@@ -53,6 +53,7 @@ public sealed class QvTrolleyCargo : Component
         if (list == null) return;
         int k = contract - 1;
         if (k >= 0 && k < list.Count && list[k] is { IsLive: true } load) load.SetShown(true);
-        else StoredChoice.WarnNoEntry(Context, Keys.QvCargoNumber, contract);
+        // The contract is a cargo-mode choice: a farming level's trolley carries nothing and has nothing to report.
+        else if (store.GetInt(Keys.SelectMode) == 1) StoredChoice.WarnNoEntry(Context, Keys.QvCargoNumber, contract);
     }
 }

@@ -53,7 +53,7 @@ public sealed class QvSettingManager : Component
         }
         // The slider starts where the player left the volume; setting it from code stores nothing.
         var slider = QvSlider?.GetComponent<Slider>();
-        if (slider != null && store.HasKey(Keys.Volume)) slider.Value = store.GetFloat(Keys.Volume);
+        if (slider != null && store.HasKey(Keys.Volume) && float.IsFinite(store.GetFloat(Keys.Volume))) slider.Value = store.GetFloat(Keys.Volume);
     }
 
     /// <summary>Stores a quality level, moves the marker and applies the preset at once.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
 using FurrowFreight.Game.State;
@@ -51,7 +52,14 @@ public sealed class QvSoundManager : Component
         // Defaults only where the player has chosen nothing yet, so returning to a scene keeps their choices.
         if (!store.HasKey(Keys.Sound)) store.SetInt(Keys.Sound, 0);
         if (!store.HasKey(Keys.Volume)) store.SetFloat(Keys.Volume, DefaultVolume);
-        QvSetVolBgMusic(store.GetFloat(Keys.Volume));
+        float stored = store.GetFloat(Keys.Volume, DefaultVolume);
+        if (!float.IsFinite(stored))
+        {
+            // Not a volume at all: treated as never chosen, and replaced so it is reported once, not at every start.
+            Log.Warn(string.Create(CultureInfo.InvariantCulture, $"The stored music volume \"{Keys.Volume}\" is {stored}, not a number the music can play at; the default {DefaultVolume} is used."));
+            stored = DefaultVolume;
+        }
+        QvSetVolBgMusic(stored);
     }
 
     /// <inheritdoc />
@@ -81,6 +89,8 @@ public sealed class QvSoundManager : Component
     /// <summary>Sets the music volume and stores it as the player's "Volume".</summary>
     public void QvSetVolBgMusic(float vol)
     {
+        // A volume that is no number never reaches the sound device nor the store.
+        if (!float.IsFinite(vol)) return;
         if (QvMainMenuBgMusic != null) QvMainMenuBgMusic.Volume = vol;
         Context.Store.SetFloat(Keys.Volume, vol);
     }

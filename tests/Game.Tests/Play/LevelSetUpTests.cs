@@ -37,6 +37,20 @@ public sealed class LevelSetUpTests
         Assert.True(rig.Ctx.Log.Contains("GameManager Mode : 1"));
     }
 
+    // The stored contract belongs to cargo mode: a farming level says nothing of it, whatever it holds.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(-3)]
+    public void A_farming_level_does_not_warn_about_the_stored_contract(int contract)
+    {
+        var rig = new PlayRig().Farming(1, 1).Set(Keys.SelectCargoType, 1).Set(Keys.QvCargoNumber, contract).Load("QvGamePlay").Start();
+        rig.Run(1f);
+
+        Assert.DoesNotContain(rig.Ctx.Log.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains(Keys.QvCargoNumber, StringComparison.Ordinal));
+        Assert.True(rig.Ctx.Log.Contains("GameManager Mode : 2"));
+    }
+
     [Fact]
     public void Easy_and_medium_arm_no_countdown_and_leave_the_level_time_alone()
     {

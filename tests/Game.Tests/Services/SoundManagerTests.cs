@@ -121,6 +121,26 @@ public class SoundManagerTests
         Assert.True(first.QvMainMenuBgMusic!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_stored_volume_that_is_no_number_is_the_default_with_one_warning_and_never_reaches_the_music(float stored)
+    {
+        var (ctx, s, _) = Boot(c => c.Store.SetFloat(Keys.Volume, stored));
+
+        Assert.Equal(QvSoundManager.DefaultVolume, s.QvMainMenuBgMusic!.Volume);
+        Assert.Equal(QvSoundManager.DefaultVolume, ctx.Store.GetFloat(Keys.Volume));
+        Assert.Single(ctx.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("\"Volume\"", StringComparison.Ordinal));
+
+        s.QvSetVolBgMusic(float.NaN);
+        Assert.Equal(QvSoundManager.DefaultVolume, s.QvMainMenuBgMusic.Volume);
+        Assert.Equal(QvSoundManager.DefaultVolume, ctx.Store.GetFloat(Keys.Volume));
+        ServicesBoot.Load(ctx, "MenuAgain", _ => ServicePrefabs.AddSoundManager());
+        ctx.Frame(GameTime.FrameTime);
+        Assert.Single(ctx.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("\"Volume\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Setting_the_music_volume_stores_it()
     {
