@@ -3,38 +3,15 @@ using Jitter2.Collision.Shapes;
 
 namespace FurrowFreight.Engine.Physics;
 
-/// <summary>A capsule collider along local Y (the on-foot character's shape).</summary>
-public sealed class CapsuleCollider : Collider
+/// <summary>A capsule collider along local Y (the on-foot character's shape); below twice the radius high it is a sphere.</summary>
+public sealed class CapsuleCollider : AxialCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    /// <summary>Radius in local space.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>Full height including both caps, along local Y; below twice the radius it is a sphere.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
+    /// <summary>A capsule 2 high with a radius of 0.5.</summary>
+    public CapsuleCollider() : base(2f) { }
 
     internal override bool TryMeasure(Vector3 scale, out ShapeSize size)
     {
-        float r = _radius * MathF.Max(scale.X, scale.Z);
-        float h = _height * scale.Y;
+        var (r, h) = Scaled(scale);
         size = ShapeSize.Capsule(r, MathF.Max(0f, h * 0.5f - r));
         return IsUsable(r) && float.IsFinite(h) && h >= 0f;
     }

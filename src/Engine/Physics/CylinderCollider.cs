@@ -4,37 +4,14 @@ using Jitter2.Collision.Shapes;
 namespace FurrowFreight.Engine.Physics;
 
 /// <summary>A cylinder collider along local Y (as a trigger it is tested as its oriented box).</summary>
-public sealed class CylinderCollider : Collider
+public sealed class CylinderCollider : AxialCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 1f;
-
-    /// <summary>Radius in local space.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>Full height along local Y.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
+    /// <summary>A cylinder 1 high with a radius of 0.5.</summary>
+    public CylinderCollider() : base(1f) { }
 
     internal override bool TryMeasure(Vector3 scale, out ShapeSize size)
     {
-        float r = _radius * MathF.Max(scale.X, scale.Z);
-        float h = _height * scale.Y;
+        var (r, h) = Scaled(scale);
         size = ShapeSize.Cylinder(r, h * 0.5f);
         return IsUsable(r) && IsUsable(h);
     }
