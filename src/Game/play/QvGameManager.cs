@@ -1,6 +1,7 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
+using FurrowFreight.Game.Services;
 using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Play;
@@ -10,13 +11,17 @@ namespace FurrowFreight.Game.Play;
 /// and trolley and places them at the chosen contract's start or in the farming field. Outcome and rewards: the other
 /// half of the class.
 /// </summary>
-public sealed partial class QvGameManager : Component
+public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
 {
     /// <summary>The controller of the current gameplay scene; set when it is created.</summary>
     public static QvGameManager? Instance
     {
         get => EngineContext.Current.Instances.Get<QvGameManager>();
-        set => EngineContext.Current.Instances.Set(value);
+        set
+        {
+            EngineContext.Current.Instances.Set(value);
+            EngineContext.Current.Instances.Set<IRewardedVideoReceiver>(value);
+        }
     }
 
     /// <summary>Every tractor, index = tractor number.</summary>

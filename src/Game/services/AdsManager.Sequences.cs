@@ -1,5 +1,4 @@
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Play;
 using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Services;
@@ -84,8 +83,8 @@ public sealed partial class AdsManager
         if (!result) return;
         if (Context.Scenes.ActiveName == MainMenuScene && QvCashReward.Instance is { IsLive: true } wallet)
             wallet.QvCoinRefresh(MainMenuVideoCoins);
-        if (IsGameplayScene(Context.Scenes.ActiveName) && QvGameManager.Instance is { IsLive: true } game)
-            game.OnVideoCompleted();
+        if (IsGameplayScene(Context.Scenes.ActiveName) && Context.Instances.Get<IRewardedVideoReceiver>() is { IsLive: true } level)
+            level.OnVideoCompleted();
     }
 
     private static bool IsGameplayScene(string name) =>

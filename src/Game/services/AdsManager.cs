@@ -10,7 +10,7 @@ namespace FurrowFreight.Game.Services;
 /// and rewarded videos. The ad network is asked first, the mediation SDK is the fallback. One manager lives
 /// for the whole run; later copies remove themselves before they touch either SDK.
 /// </summary>
-public sealed partial class AdsManager : Component
+public sealed partial class AdsManager : Component, IRewardedVideoSource
 {
     /// <summary>The name of the object an on-demand manager lives on.</summary>
     public const string ObjectName = "AdsManager";
@@ -57,10 +57,16 @@ public sealed partial class AdsManager : Component
             if (current is { IsLive: true }) return current;
             var made = new SceneObject(ObjectName).AddComponent<AdsManager>();
             // Creation is held back while a scene is being authored; the manager is the instance either way.
-            if (!made.IsCreated) ctx.Instances.Set(made);
+            if (!made.IsCreated) Register(ctx, made);
             return made;
         }
-        set => EngineContext.Current.Instances.Set(value);
+        set => Register(EngineContext.Current, value);
+    }
+
+    private static void Register(EngineContext ctx, AdsManager? ads)
+    {
+        ctx.Instances.Set(ads);
+        ctx.Instances.Set<IRewardedVideoSource>(ads);
     }
 
     /// <summary>True when a live ad manager exists, without creating one.</summary>
@@ -75,7 +81,7 @@ public sealed partial class AdsManager : Component
             Context.DestroyNow(Owner);
             return;
         }
-        Context.Instances.Set(this);
+        Register(Context, this);
         Owner.SurviveSceneLoads();
         if (!Context.Store.HasKey(Keys.Gdpr)) Context.Store.SetString(Keys.Gdpr, ShowRelevant);
 

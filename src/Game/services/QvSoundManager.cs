@@ -10,7 +10,7 @@ namespace FurrowFreight.Game.Services;
 /// "Sound" switch at the moment it is called, so a change on the settings screen holds from the next call.
 /// The first manager to start survives scene loads; later copies remove themselves.
 /// </summary>
-public sealed class QvSoundManager : Component
+public sealed class QvSoundManager : Component, IClickSound
 {
     /// <summary>Music volume written when the player has never chosen one.</summary>
     public const float DefaultVolume = 0.3f;
@@ -36,8 +36,15 @@ public sealed class QvSoundManager : Component
     public static QvSoundManager? Instance
     {
         get => EngineContext.Current.Instances.Get<QvSoundManager>();
-        set => EngineContext.Current.Instances.Set(value);
+        set
+        {
+            EngineContext.Current.Instances.Set(value);
+            EngineContext.Current.Instances.Set<IClickSound>(value);
+        }
     }
+
+    /// <inheritdoc />
+    public void PlayClick() => QvClickSound?.Play();
 
     /// <summary>Plays the click of the live sound manager, if there is one (what nearly every button does first).</summary>
     public static void PlayClickIfPresent()

@@ -2,7 +2,6 @@ using System.Globalization;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Engine.UI;
-using FurrowFreight.Game.Services;
 
 namespace FurrowFreight.Game.State;
 
@@ -76,23 +75,29 @@ public sealed class QvCashReward : Component
     /// <summary>Opens the rewarded-video offer.</summary>
     public void QvShowVideoPopUp()
     {
-        QvSoundManager.PlayClickIfPresent();
+        PlayClick();
         QvRewardedVideoPanel?.SetShown(true);
     }
 
     /// <summary>Closes the rewarded-video offer.</summary>
     public void QvSkipVideo()
     {
-        QvSoundManager.PlayClickIfPresent();
+        PlayClick();
         QvRewardedVideoPanel?.SetShown(false);
     }
 
     /// <summary>Asks for a rewarded video; the coins come later from the ad manager, and the popup stays open.</summary>
     public void QvWatchVideo()
     {
-        QvSoundManager.PlayClickIfPresent();
-        AdsManager.Instance.ShowRewardedVideoAd();
+        PlayClick();
+        if (Live<IRewardedVideoSource>() is { } ads) ads.ShowRewardedVideoAd();
+        else Log.Warn("The coin wallet has no ad manager to ask: no video is shown.");
     }
+
+    private void PlayClick() => Live<IClickSound>()?.PlayClick();
+
+    // The services register themselves by these interfaces; a destroyed one is as good as none.
+    private T? Live<T>() where T : class => Context.Instances.Get<T>() is { } found && (found is not Component c || c.IsLive) ? found : null;
 
     private void ShowOnLabels()
     {
