@@ -16,7 +16,7 @@ public static class MeasureRun
     public const int WarmUpFrames = 60;
     /// <summary>Frames timed when --frames does not say.</summary>
     public const int DefaultFrames = 240;
-    private const float Step = 1f / 60f;
+    private const float Step = GameTime.FrameTime;
 
     /// <summary>The view names, one a line (for --measure list).</summary>
     public static void List(TextWriter output)

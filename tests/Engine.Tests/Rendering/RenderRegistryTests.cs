@@ -42,7 +42,7 @@ public sealed class RenderRegistryTests
 
         ctx.DestroyNow(a.Owner);
         ctx.Destroy(copy);
-        ctx.Frame(1f / 60f);
+        ctx.Frame(GameTime.FrameTime);
         Assert.Equal(new[] { b }, Models(ctx));
     }
 

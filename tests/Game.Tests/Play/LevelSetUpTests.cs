@@ -158,7 +158,7 @@ public sealed class LevelSetUpTests
     }
 
     [Theory]
-    [InlineData(1f / 60f)]
+    [InlineData(GameTime.FrameTime)]
     [InlineData(1f / 12f)]
     public void A_lands_cells_appear_all_together_on_the_frame_a_fifth_of_a_second_in_at_any_frame_rate(float frame)
     {

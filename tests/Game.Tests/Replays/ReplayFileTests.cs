@@ -13,7 +13,7 @@ public sealed class ReplayFileTests
     {
         var choices = new ReplayChoices { Mode = mode, Tractor = 2, Trolley = 1, CargoType = 3, Contract = 4, Difficulty = 2, Land = 1, Tool = 2, Crop = 3, Reward = 1350, CoinsAtStart = 420 };
         var track = new ReplayTrack();
-        for (int i = 0; i < 300; i++) track.FrameTimes.Add(i == 100 ? 1e-8f : 1f / 60f + (i % 7) * 1e-5f);
+        for (int i = 0; i < 300; i++) track.FrameTimes.Add(i == 100 ? 1e-8f : GameTime.FrameTime + (i % 7) * 1e-5f);
         for (int i = 0; i < 300; i++) track.Steps.Add(new StepInput(i < 150 ? 1f : 0.37f, i % 50 == 0 ? 0.5f : 0f, MathF.Sin(i * 0.1f), i > 290 ? 1f : 0f));
         track.Events.Add((12, RunEvent.Detach));
         track.Events.Add((12, RunEvent.Recover));
