@@ -24,6 +24,24 @@ internal sealed class ReadOnlyFolder : IDisposable
     /// <summary>Why no read-only view could be made (null when one was).</summary>
     public static string? Why { get; private set; }
 
+    private static readonly Lazy<string?> Probe = new(() =>
+    {
+        string source = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ff-ro-probe-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(source);
+        try
+        {
+            using var view = Of(source);
+            return view == null ? Why : null;
+        }
+        finally
+        {
+            try { Directory.Delete(source, recursive: true); } catch (IOException) { }
+        }
+    });
+
+    /// <summary>Why this machine cannot make a read-only folder for a test; null when it can.</summary>
+    public static string? Unavailable => Probe.Value;
+
     /// <summary>Makes the folder read-only (as a view at <see cref="Path"/>); null when this machine cannot.</summary>
     public static ReadOnlyFolder? Of(string source)
     {

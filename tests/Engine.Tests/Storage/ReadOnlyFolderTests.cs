@@ -5,7 +5,7 @@ namespace FurrowFreight.Engine.Tests.Storage;
 /// <summary>A data folder that cannot be written still gives the player's values, and says once that nothing will be saved.</summary>
 public sealed class ReadOnlyFolderTests
 {
-    [Fact]
+    [ReadOnlyFolderFact]
     public void A_read_only_folder_loads_the_values_and_warns_once_that_progress_will_not_be_saved()
     {
         using var folder = new TempFolder();
