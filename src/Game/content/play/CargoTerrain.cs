@@ -23,6 +23,7 @@ internal static class CargoTerrain
         foreach (var (a, b) in CargoRoutes.Segments()) BuildRoad(solids, roads, a, b);
         BuildPonds(map, visuals);
         BuildBoundary(map);
+        OuterCountry.Build(map);
     }
 
     private static void BuildGround(SceneObject solids, SceneObject visuals, SceneObject map)

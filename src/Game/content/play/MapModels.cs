@@ -26,6 +26,7 @@ internal static class MapModels
     public static readonly Rgba WaterBlue = Rgba.Hex(0x3D86C6, 220);
 
     public static ModelDefinition Grass => Unit("map.grass", Primitive.Box, Palette.Grass, Surface.Grass);
+    public static ModelDefinition Hill => Unit("map.hill", Primitive.Sphere, Palette.GrassDark, Surface.Grass);
     public static ModelDefinition GrassSlope => Unit("map.grassslope", Primitive.Wedge, Palette.GrassDark, Surface.Grass);
     public static ModelDefinition Road => Unit("map.road", Primitive.Plane, Asphalt, Surface.Asphalt);
     public static ModelDefinition Verge => Unit("map.verge", Primitive.Plane, Palette.GrassDark, Surface.Verge);
