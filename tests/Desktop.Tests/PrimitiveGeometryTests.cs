@@ -6,13 +6,19 @@ namespace FurrowFreight.Desktop.Tests;
 
 public sealed class PrimitiveGeometryTests
 {
-    public static TheoryData<Primitive> Shapes() => new(Enum.GetValues<Primitive>());
+    public static TheoryData<Primitive, int> Shapes()
+    {
+        var data = new TheoryData<Primitive, int>();
+        foreach (var shape in Enum.GetValues<Primitive>())
+            for (int level = 0; level < PrimitiveGeometry.Levels; level++) data.Add(shape, level);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_primitive_is_centred_and_one_unit_across(Primitive shape)
+    public void Every_primitive_is_centred_and_one_unit_across_at_every_level(Primitive shape, int level)
     {
-        var m = PrimitiveGeometry.Build(shape);
+        var m = PrimitiveGeometry.Build(shape, level);
         var min = m.Positions.Aggregate(Vector3.Min);
         var max = m.Positions.Aggregate(Vector3.Max);
 
@@ -23,9 +29,9 @@ public sealed class PrimitiveGeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_outwards_the_way_its_normals_point(Primitive shape)
+    public void Every_triangle_faces_outwards_the_way_its_normals_point(Primitive shape, int level)
     {
-        var m = PrimitiveGeometry.Build(shape);
+        var m = PrimitiveGeometry.Build(shape, level);
 
         Assert.Equal(0, m.Indices.Count % 3);
         Assert.All(m.Normals, n => Assert.Equal(1f, n.Length(), 3));
@@ -42,6 +48,51 @@ public sealed class PrimitiveGeometryTests
             var outward = shape == Primitive.Plane ? Vector3.UnitY : centroid - inside;
             Assert.True(Vector3.Dot(face, outward) > 0, $"{shape}: triangle {t / 3} faces inwards");
         }
+    }
+
+    [Fact]
+    public void Round_shapes_never_gain_triangles_level_by_level_and_flat_ones_have_one_level()
+    {
+        foreach (var shape in Enum.GetValues<Primitive>())
+        {
+            int previous = int.MaxValue;
+            int finest = PrimitiveGeometry.Build(shape).Indices.Count / 3;
+            for (int level = 0; level < PrimitiveGeometry.Levels; level++)
+            {
+                int triangles = PrimitiveGeometry.Build(shape, level).Indices.Count / 3;
+                if (PrimitiveGeometry.IsRound(shape)) Assert.True(triangles <= previous, $"{shape} level {level}: {triangles} triangles, more than {previous}");
+                else Assert.Equal(PrimitiveGeometry.Build(shape).Indices.Count / 3, triangles);
+                previous = triangles;
+            }
+            if (PrimitiveGeometry.IsRound(shape)) Assert.True(previous * 4 <= finest, $"{shape}: the coarsest level keeps {previous} of {finest} triangles");
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0)]
+    [InlineData(1f, 20f, 1)]
+    [InlineData(0.25f, 10f, 2)]
+    [InlineData(0.25f, 30f, 3)]
+    [InlineData(0.25f, 80f, 4)]
+    public void Detail_falls_with_distance_for_a_view_720_pixels_high(float radius, float distance, int expected)
+    {
+        float scale = DetailLevels.PixelScale(720f, 60f);
+
+        Assert.Equal(expected, DetailLevels.ForDistance(radius, distance, scale, 1f));
+        // The best preset keeps detail longer, never shorter.
+        Assert.True(DetailLevels.ForDistance(radius, distance, scale, 1.5f) <= expected);
+    }
+
+    [Fact]
+    public void The_sun_sees_a_square_around_its_focus_across_the_light_and_all_along_it()
+    {
+        var sun = SunView.Around(Vector3.Zero, new Vector3(0.3f, -1f, 0.2f));
+        float half = ShadowMap.Extent / 2;
+
+        Assert.True(sun.Touches(new Vector3(0, 0, 0), 0.1f));
+        Assert.True(sun.Touches(-sun.Direction * 120f, 0.1f), "a caster high up the sunbeam still throws its shadow here");
+        Assert.False(sun.Touches(new Vector3(half * 2.5f, 0, 0), 1f));
+        Assert.True(sun.Touches(new Vector3(half * 2.5f, 0, 0), half * 2f), "a big caster reaching into the square");
     }
 
     private sealed class Vector3Tolerance(float eps) : IEqualityComparer<Vector3>

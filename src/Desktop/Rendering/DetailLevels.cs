@@ -6,8 +6,8 @@ namespace FurrowFreight.Desktop.Rendering;
 /// </summary>
 public static class DetailLevels
 {
-    // Radii in pixels at or above which a part gets level 0, 1, 2; anything smaller gets the coarsest level.
-    private const float Fine = 48f, Medium = 20f, Coarse = 8f;
+    // Radii in pixels at or above which a part gets level 0, 1, 2, 3; anything smaller gets the coarsest level.
+    private const float Fine = 48f, Medium = 20f, Coarse = 8f, Tiny = 3f;
 
     /// <summary>Pixels per unit of size at unit distance for a view of the given height and vertical field of view.</summary>
     public static float PixelScale(float viewHeight, float fovDegrees) =>
@@ -18,5 +18,5 @@ public static class DetailLevels
         ForPixels(radius * pixelScale * bias / MathF.Max(distance, 0.01f));
 
     /// <summary>The level for a part whose radius shows as that many pixels.</summary>
-    public static int ForPixels(float pixels) => pixels >= Fine ? 0 : pixels >= Medium ? 1 : pixels >= Coarse ? 2 : 3;
+    public static int ForPixels(float pixels) => pixels >= Fine ? 0 : pixels >= Medium ? 1 : pixels >= Coarse ? 2 : pixels >= Tiny ? 3 : 4;
 }

@@ -151,6 +151,7 @@ internal static class LitShaderSource
         out vec2 fragStrip;
         void main()
         {
+            fragStrip = vec2(0.0);
             fragColor = colDiffuse;
             fragStrip = vec2(0.0);
             vec4 world = matModel * vec4(vertexPosition, 1.0);

@@ -11,10 +11,11 @@ namespace FurrowFreight.Desktop.Rendering;
 public static class PrimitiveGeometry
 {
     /// <summary>Levels of detail of the round shapes, 0 the finest.</summary>
-    public const int Levels = 4;
+    public const int Levels = 5;
 
-    private static readonly int[] SegmentsAt = [20, 12, 8, 8];
-    private static readonly int[] RingsAt = [12, 8, 6, 4];
+    // The last level is a few pixels across: a sphere there is an octahedron, a cylinder a square prism.
+    private static readonly int[] SegmentsAt = [20, 12, 8, 8, 4];
+    private static readonly int[] RingsAt = [12, 8, 6, 4, 2];
 
     /// <summary>The geometry of one primitive at a level of detail (boxes, planes and wedges have only one).</summary>
     public static MeshData Build(Primitive shape, int level = 0)
