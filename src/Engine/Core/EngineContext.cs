@@ -84,7 +84,7 @@ public sealed class EngineContext
     public int FramesPerHostFrame
     {
         get => _framesPerHostFrame;
-        set => _framesPerHostFrame = Math.Clamp(value, 1, 8);
+        set => _framesPerHostFrame = Math.Clamp(value, 1, 64);
     }
     private int _framesPerHostFrame = 1;
 

@@ -21,8 +21,12 @@ public sealed class RecordsScreen : Component
     public SceneObject? Cover;
     /// <summary>The totals' figures: distance, loads, cells, coins.</summary>
     public readonly Label?[] Totals = new Label?[4];
-    /// <summary>The table's cells, [row * Columns + column]; row 0 and column 0 are headings.</summary>
+    /// <summary>The table's headings, [row * Columns + column]: row 0 and column 0.</summary>
     public readonly Label?[] Cells = new Label?[Columns * Rows];
+    /// <summary>The table's records, [row * Columns + column] for rows and columns from 1: each watches its best run.</summary>
+    public readonly Button?[] Records = new Button?[Columns * Rows];
+    /// <summary>A line under the table for what a press could not do.</summary>
+    public Label? Note;
     /// <summary>The tab buttons: cargo types 1 to 4, then the lands.</summary>
     public readonly Button?[] Tabs = new Button?[5];
 
@@ -51,6 +55,7 @@ public sealed class RecordsScreen : Component
         Tab = tab is >= 1 and <= 5 ? tab : 1;
         for (int i = 0; i < Tabs.Length; i++) if (Tabs[i] is { } b) b.Color = i + 1 == Tab ? UiPalette.Blue : UiPalette.Slate;
         for (int i = 0; i < Cells.Length; i++) Set(i / Columns, i % Columns, "", UiPalette.Cream);
+        if (Note != null) Note.Text = "";
         if (Tab == 5) FillLands();
         else FillCargo(Tab);
     }
@@ -95,9 +100,40 @@ public sealed class RecordsScreen : Component
 
     private void Set(int row, int column, string text, Rgba color)
     {
-        if (Cells[row * Columns + column] is not { } label) return;
-        label.Text = text;
-        label.Color = color;
+        int i = row * Columns + column;
+        if (Records[i] is { } button)
+        {
+            // Only a record can be watched; a dash is plain text.
+            bool record = text.Length > 1;
+            button.Text = text;
+            button.TextColor = color;
+            button.Color = record ? UiPalette.Card : Rgba.Clear;
+            button.Interactable = record;
+            button.Owner.SetShown(text.Length > 0);
+        }
+        if (Cells[i] is { } label)
+        {
+            label.Text = text;
+            label.Color = color;
+        }
+    }
+
+    /// <summary>A record's button: plays the best run kept for that contract and difficulty, or land and tool.</summary>
+    public void WatchBest(int cell)
+    {
+        Click();
+        int row = cell / Columns, column = cell % Columns;
+        if (row < 1 || column < 1) return;
+        string slot = Tab == 5 ? $"land-{row}-{column}" : $"cargo-{Tab}-{row}-{column}";
+        var best = Replays.ReplayLibrary.For(Context)?.Best(slot);
+        string? refused = best == null ? "No replay of this run is kept (only a completed run's replay is)." : Replays.ReplaySession.Begin(Context, best, watching: true, now: false);
+        if (refused == null) return;
+        if (best != null)
+        {
+            Log.Warn($"The replay of {best.Choices.Title} cannot be played: {refused}.");
+            refused = "This replay was driven on another version of the game or its content, so it cannot be played.";
+        }
+        if (Note != null) Note.Text = refused;
     }
 
     private void SetTotal(int i, string text)

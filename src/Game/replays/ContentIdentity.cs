@@ -20,7 +20,7 @@ public static class ContentIdentity
         if (c.IsCargo)
         {
             var route = CargoRoutes.For(c.CargoType, c.Contract);
-            if (route != null) Add(text, "route", string.Join(' ', route.Path) + " checkpoints " + route.Checkpoints.ToString(CultureInfo.InvariantCulture));
+            if (route != null) Add(text, "route", route.ContentId + " " + string.Join(' ', route.Path) + " checkpoints " + route.Checkpoints.ToString(CultureInfo.InvariantCulture));
             var contract = Catalogue.Contract(c.Contract);
             if (contract != null) Add(text, "contract", FormattableString.Invariant($"{contract.Price} {contract.RewardEasy} {contract.RewardMedium} {contract.RewardHard}"));
             if (c.Trolley >= 0 && c.Trolley < Catalogue.Trolleys.Count)
@@ -32,10 +32,9 @@ public static class ContentIdentity
         }
         else
         {
-            if (c.Land >= 1 && c.Land <= FarmingLayout.Lands.Count)
+            if (FarmingLayout.Find(c.Land) is { } land)
             {
-                var land = FarmingLayout.Lands[c.Land - 1];
-                Add(text, "land", land.Number + " " + land.Groups + " " + land.GateX.ToString(CultureInfo.InvariantCulture));
+                Add(text, "land", land.ContentId + " " + land.Number + " " + land.Groups + " " + land.GateX.ToString(CultureInfo.InvariantCulture));
                 foreach (var r in land.Rects) Add(text, "cells", FormattableString.Invariant($"{r.X0} {r.Z0} {r.Columns} {r.Rows}"));
             }
             Add(text, "reward", Catalogue.LandReward(c.Land, c.Tool) ?? -1);

@@ -13,8 +13,8 @@ namespace FurrowFreight.Game.Replays;
 /// </summary>
 public sealed class ReplayBar : Component
 {
-    // The game's own buttons that would drive the tractor or leave the level mid-replay.
-    private static readonly string[] DrivingButtons = ["PauseButton", "DetachButton", "AutopilotButton", "OnScreenDrivingControls"];
+    // The game's own buttons that would drive the tractor or leave the level mid-replay, and the prompts naming their keys.
+    private static readonly string[] DrivingButtons = ["PauseButton", "DetachButton", "AutopilotButton", "OnScreenDrivingControls", "ControlPrompts"];
     private ReplaySession? _session;
     private ReplayPlayer? _player;
     private Label? _title, _clock, _note;
@@ -31,13 +31,14 @@ public sealed class ReplayBar : Component
         var bar = canvas.Owner.AddComponent<ReplayBar>();
         bar._session = session;
         bar._player = player;
-        var panel = Panel(canvas.Owner, "ReplayBarPanel", Top, new Vector2(0, 14), new Vector2(1060, 86), Opaque(Header), 18f);
-        panel.Pivot = new Vector2(0.5f, 0f);
+        // Along the bottom: the top holds the speed, the countdown, the guide arrow and the banner.
+        var panel = Panel(canvas.Owner, "ReplayBarPanel", Bottom, new Vector2(0, -44), new Vector2(1060, 86), Opaque(Header), 18f);
+        panel.Pivot = new Vector2(0.5f, 1f);
         var p = panel.Owner;
         Label(p, "ReplayBadge", "REPLAY", 18, 10, 130, 36, 28f, bold: true, color: Gold);
         bar._title = Label(p, "ReplayTitle", session.Replay.Choices.Title, 18, 46, 420, 30, 22f, color: Cream);
         bar._clock = Label(p, "ReplayClock", "", 150, 10, 300, 36, 28f, bold: true);
-        bar._note = Label(p, "ReplayNote", "", Top, new Vector2(0, 92), new Vector2(1000, 34), 24f, Failure, bold: true);
+        bar._note = Label(p, "ReplayNote", "", Top, new Vector2(0, -40), new Vector2(1000, 34), 24f, Failure, bold: true);
         bar._pause = Button(p, "ReplayPause", "PAUSE", 470, 14, 160, 58, Orange, 24f);
         bar._pause.Bind(bar.TogglePause);
         string[] speeds = ["1x", "2x", "4x"];
@@ -83,6 +84,8 @@ public sealed class ReplayBar : Component
     /// <inheritdoc />
     protected override void Started()
     {
+        // The prompts name the driving keys and show themselves again each frame while they have any.
+        if (Context.Components.FindFirst<Hud.ControlPrompts>() is { } prompts) prompts.Enabled = false;
         foreach (var name in DrivingButtons) Owner.Scene.Find(name)?.SetShown(false);
     }
 

@@ -23,6 +23,8 @@ public sealed class ReplayPlayer : Component
     ];
     private static readonly InputSource[] PlayerSources = [InputSource.Device, InputSource.OnScreen, InputSource.Script];
 
+    // A frame this short was played paused (the pause menu runs time at a millionth).
+    private const float PausedFrame = 1e-4f;
     private readonly RunProbe _probe = new();
     private ReplaySession? _session;
     private ReplayTrack? _track;
@@ -126,6 +128,9 @@ public sealed class ReplayPlayer : Component
         if (_frame < _track.FrameTimes.Count) PlayedSeconds += _track.FrameTimes[_frame];
         _frame++;
         CompareOutcome();
+        // Where the driver paused, the run stood still: a watcher passes those frames in a blink.
+        if (_session is { Watching: true } w)
+            Context.FramesPerHostFrame = _frame < _track.FrameTimes.Count && _track.FrameTimes[_frame] < PausedFrame ? 64 : w.Speed;
         // A watched run holds still at its last recorded frame, before the end panels and their advert.
         if (_session is { Watching: true } s && _frame >= _track.FrameTimes.Count && !Ended)
         {

@@ -28,7 +28,7 @@ internal sealed record CargoPlaythrough(int CargoType, int Contract, int Difficu
         if (!Drive.Passed) f.Add($"{Drive.Why} ({Drive.Where})");
         if (Drive.Pieces == 0) f.Add("no load on the trolley");
         if (Drive.Paid != ExpectedReward) f.Add($"paid {Drive.Paid}, expected {ExpectedReward}");
-        string? reference = ReferenceTimeCheck.Problem(Records.ReferenceTimes.Cargo[CargoType - 1][Contract - 1], GameSeconds);
+        string? reference = ReferenceTimeCheck.Problem(Game.Records.ReferenceTimes.Cargo[CargoType - 1][Contract - 1], GameSeconds);
         if (reference != null) f.Add(reference);
         return f;
     }

@@ -23,7 +23,7 @@ internal sealed record FarmPlaythrough(int Land, int Tool, int Crop, int Tractor
         var f = new List<string>();
         if (!Drive.Passed) f.Add($"{Drive.Why} ({Drive.Where})");
         if (Drive.Paid != ExpectedReward) f.Add($"paid {Drive.Paid}, expected {ExpectedReward}");
-        string? reference = ReferenceTimeCheck.Problem(Records.ReferenceTimes.Lands[Land - 1][Tool - 1], GameSeconds);
+        string? reference = ReferenceTimeCheck.Problem(Game.Records.ReferenceTimes.Lands[Land - 1][Tool - 1], GameSeconds);
         if (reference != null) f.Add(reference);
         return f;
     }

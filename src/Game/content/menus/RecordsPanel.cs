@@ -46,11 +46,24 @@ internal static class RecordsPanel
             for (int col = 0; col < RecordsScreen.Columns; col++)
             {
                 float x = col == 0 ? 40f : 300f + (col - 1) * 176f;
-                float w = col == 0 ? 250f : 170f;
-                screen.Cells[row * RecordsScreen.Columns + col] = UiKit.Label(c, $"RecordsCell{row}_{col}", "", UiKit.TopLeft, new Vector2(x, 256f + row * 60f),
-                    new Vector2(w, 50f), row == 0 ? 22f : col == 0 ? 24f : 21f, UiPalette.Cream, col == 0 ? TextAlign.Left : TextAlign.Center, bold: col > 0 && row > 0);
+                float w = col == 0 ? 250f : 168f;
+                int i = row * RecordsScreen.Columns + col;
+                var at = new Vector2(x, 256f + row * 56f);
+                if (row > 0 && col > 0)
+                {
+                    // A record is a button: pressing it watches the best run kept for it.
+                    var b = UiKit.Button(c, $"RecordsCell{row}_{col}", "", "", UiKit.TopLeft, at, new Vector2(w, 48f), UiPalette.Card, 20f);
+                    b.Bind(screen.WatchBest, i);
+                    screen.Records[i] = b;
+                }
+                else
+                {
+                    screen.Cells[i] = UiKit.Label(c, $"RecordsCell{row}_{col}", "", UiKit.TopLeft, at, new Vector2(w, 48f),
+                        row == 0 ? 22f : 24f, UiPalette.Cream, col == 0 ? TextAlign.Left : TextAlign.Center);
+                }
             }
         }
+        screen.Note = UiKit.Label(c, "RecordsNote", "", UiKit.TopLeft, new Vector2(40f, 594f), new Vector2(1120f, 34f), 21f, UiPalette.Failure);
         cover.Owner.SetShown(false);
     }
 }
