@@ -13,6 +13,7 @@ namespace FurrowFreight.Game.Records;
 public sealed class RecordCaptions : Component
 {
     private readonly List<Label> _labels = new();
+    private readonly List<SceneObject> _strips = new();
     private bool _lands;
     private int _shownA = -1, _shownB = -1;
 
@@ -36,7 +37,10 @@ public sealed class RecordCaptions : Component
         for (int t = 1; t <= tools; t++)
         {
             if (panel.FindDescendant("ToolCard" + t) is not { } card) continue;
-            captions._labels.Add(Label(card, "ToolRecord" + t, "", Top, new Vector2(0f, 2f), new Vector2(200f, 20f), 16f, bold: true));
+            // A dark strip keeps the medal readable on the cards' bright faces; it shows only with a record.
+            var strip = Panel(card, "ToolRecordStrip" + t, Top, new Vector2(0f, 4f), new Vector2(188f, 24f), UI.UiPalette.Readout, 12f);
+            captions._labels.Add(Label(strip.Owner, "ToolRecord" + t, "", Middle, Vector2.Zero, new Vector2(184f, 22f), 17f, bold: true));
+            captions._strips.Add(strip.Owner);
         }
         return captions;
     }
@@ -58,6 +62,7 @@ public sealed class RecordCaptions : Component
             var record = _lands ? RecordBook.BestLand(store, a, i + 1) : RecordBook.BestCargo(store, a, i + 1, b);
             _labels[i].Text = MedalColors.Caption(record);
             _labels[i].Color = MedalColors.Of(record?.Medal ?? Medal.None);
+            if (i < _strips.Count) _strips[i].SetShown(record != null);
         }
     }
 }
