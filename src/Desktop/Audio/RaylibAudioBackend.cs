@@ -19,7 +19,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device.</summary>
     public RaylibAudioBackend(Logger log)
     {
-        Raylib.InitAudioDevice();
+        QuietNativeErrors.While(Raylib.InitAudioDevice);
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
         {
