@@ -28,6 +28,8 @@ public sealed class QvPlayHud : Component
     public QvPlayUI? PlayUI;
     /// <summary>The chase camera to point at the chosen tractor.</summary>
     public FollowCamera? ChaseCamera;
+    /// <summary>The detach button, shown only while the tractor tows something.</summary>
+    public SceneObject? DetachButton;
     /// <summary>The dashboard reading that shows the chosen tractor's speed.</summary>
     public VehicleDashboard? Dashboard;
 
@@ -63,8 +65,18 @@ public sealed class QvPlayHud : Component
     protected override void Frame()
     {
         HandlePauseKey();
+        ShowDetach();
         if (TimeFill != null) TimeFill.Fill = QvGameManager.QvLEvelTime / LevelClock.Current.Limit;
         UpdateGuide();
+    }
+
+    // Nothing to detach before the trolley or tool is hitched: the button would only puzzle.
+    private void ShowDetach()
+    {
+        if (DetachButton == null) return;
+        var m = QvGameManager.Instance is { IsLive: true } live ? live : null;
+        bool towing = m?.ChosenTractor?.GetComponent<VehicleController>()?.Trailer is { IsAttached: true } || m is { isQvToolAttached: true };
+        if (DetachButton.ShownSelf != towing) DetachButton.SetShown(towing);
     }
 
     private void HandlePauseKey()

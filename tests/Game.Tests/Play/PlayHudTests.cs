@@ -37,13 +37,16 @@ public sealed class PlayHudTests
     }
 
     [Fact]
-    public void The_dashboard_reads_the_chosen_tractor_and_the_detach_button_unhitches_its_trolley()
+    public void The_dashboard_reads_the_chosen_tractor_and_the_detach_button_shows_while_hitched_and_unhitches_its_trolley()
     {
         var rig = new PlayRig().Cargo(1, 1, tractor: 2, trolley: 2).Load().Start();
         var hud = rig.Find("QvCanvas").GetComponent<QvPlayHud>()!;
         var tractor = rig.Tractor.GetComponent<VehicleController>()!;
         Assert.Same(tractor, hud.Dashboard!.Vehicle);
         var trolley = rig.Trolley.GetComponent<TrailerController>()!;
+        var detach = rig.Find("DetachButton");
+        rig.Ctx.Frame(GameTime.FrameTime);
+        Assert.False(detach.ShownSelf);
         tractor.PlayerControlled = false;
         for (int i = 0; i < 600 && !trolley.IsAttached; i++)
         {
@@ -51,7 +54,11 @@ public sealed class PlayHudTests
             rig.Ctx.Frame(GameTime.FrameTime);
         }
         Assert.True(trolley.IsAttached);
-        rig.Find("DetachButton").GetComponent<Button>()!.Press();
+        rig.Ctx.Frame(GameTime.FrameTime);
+        Assert.True(detach.ShownSelf);
+        detach.GetComponent<Button>()!.Press();
         Assert.False(trolley.IsAttached);
+        rig.Ctx.Frame(GameTime.FrameTime);
+        Assert.False(detach.ShownSelf);
     }
 }

@@ -62,6 +62,8 @@ internal static class GamePlayHud
         pause.Icon = "pause";
         var detach = Button(root, "DetachButton", "DETACH", hud.QvDetachTrolley, new Vector2(1, 0), new Vector2(-20, BannerClearance + 96), new Vector2(130, 54), Orange);
         detach.FontSize = 22f;
+        hud.DetachButton = detach.Owner;
+        detach.Owner.SetShown(false);
 
         BuildFarmingBar(m, root);
         Assist.AssistHud.Build(root);
