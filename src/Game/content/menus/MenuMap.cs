@@ -60,7 +60,8 @@ internal static class MenuMap
         MenuModels.Place(map, "Farmhouse", Models.Scenery.Buildings.Farmhouse(), new Vector3(19f, 0f, 18f), 200f);
         MenuModels.Place(map, "Cottage", Houses.Get(0), new Vector3(33f, 0f, 6f), 250f);
         var mill = Models.Scenery.Buildings.Windmill();
-        var windmill = MenuModels.Place(map, "Windmill", mill.Body, new Vector3(38f, 0f, -16f), -50f);
+        // Outside the menu camera's orbit, so its sails never sweep across the lens.
+        var windmill = MenuModels.Place(map, "Windmill", mill.Body, new Vector3(52f, 0f, -22f), -50f);
         foreach (var part in mill.MovingParts)
         {
             var sails = new SceneObject("WindmillSails", windmill) { LocalPosition = part.Pivot };

@@ -125,12 +125,12 @@ internal static class CargoLevels
         gate.AddComponent<ModelRenderer>().Model = Markers.CheckpointArch();
         var effect = cp.AddComponent<QvCheckpointParticle>();
         effect.destroyTime = EffectSeconds;
-        effect.QvParticle01 = Effect(cp, "Confetti", burst: 80, rate: 0f, Rgba.Hex(0xFFD23A), Rgba.Hex(0xE0402A));
-        effect.QvParticle02 = Effect(cp, "Sparkle", burst: 0, rate: 40f, Rgba.Hex(0x8FE3FF), Rgba.White.WithAlpha(0));
+        effect.QvParticle01 = Effect(cp, "Confetti", burst: 80, rate: 0f, Rgba.Hex(0xFFD23A), Rgba.Hex(0xE0402A), speed: 6f, lifetime: 1.6f);
+        effect.QvParticle02 = Effect(cp, "Sparkle", burst: 0, rate: 40f, Rgba.Hex(0x8FE3FF), Rgba.White.WithAlpha(0), speed: 3f, lifetime: 1f);
         return cp;
     }
 
-    private static SceneObject Effect(SceneObject parent, string name, int burst, float rate, Rgba color, Rgba end)
+    private static SceneObject Effect(SceneObject parent, string name, int burst, float rate, Rgba color, Rgba end, float speed, float lifetime)
     {
         var o = new SceneObject(name, parent) { LocalPosition = new Vector3(0, 2.6f, 0) };
         var p = o.AddComponent<ParticleEffect>();
@@ -139,9 +139,12 @@ internal static class CargoLevels
         p.Rate = rate;
         p.Color = color;
         p.EndColor = end;
-        p.Speed = 6f;
+        // Strong enough gravity that every piece comes back down within its life: none is left hanging in the sky.
+        p.Speed = speed;
+        p.Gravity = 2.2f * speed / lifetime;
+        p.Size = 0.18f;
         p.Spread = 0.9f;
-        p.Lifetime = 1.6f;
+        p.Lifetime = lifetime;
         p.EmitSize = new Vector3(10f, 1f, 1f);
         o.SetShown(false);
         return o;
