@@ -48,7 +48,8 @@ internal static class MenuLife
         MenuModels.Vehicle(map, "ParkedLoader", Tractors.Get(1), new Vector3(-24f, 0f, 3f), 120f, stands: false);
         MenuModels.Vehicle(map, "ParkedHeavy", Tractors.Get(2), new Vector3(16f, 0f, -8f), 300f, stands: false);
         MenuModels.Vehicle(map, "ParkedTrolley", Trolleys.Get(1), new Vector3(-20f, 0f, -3f), 300f, stands: true);
-        MenuModels.Vehicle(map, "ParkedClassic", Tractors.Get(0), new Vector3(-2f, 0f, -30f), 90f, stands: false);
+        // Well inside the first view of the menu camera: the player's first look shows it whole.
+        MenuModels.Vehicle(map, "ParkedClassic", Tractors.Get(0), new Vector3(12f, 0f, -20f), 90f, stands: false);
     }
 
     private static void Props(SceneObject map)
