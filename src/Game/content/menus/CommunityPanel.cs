@@ -27,10 +27,11 @@ internal static class CommunityPanel
         back.Bind(page.Close);
         cover.BackButton = back;
         UiKit.Label(bar.Owner, name + "Title", title, UiKit.Left, new Vector2(190f, 0f), new Vector2(630f, 60f), 40f, Rgba.White, TextAlign.Left, bold: true);
-        UiKit.Button(c, name + "Previous", "", "back", UiKit.TopRight, new Vector2(-330f, 24f), new Vector2(64f, 60f), UiPalette.Slate).Bind(page.PreviousPage);
-        page.PageText = UiKit.Label(c, name + "Page", "Page 1 of 1", UiKit.TopRight, new Vector2(-100f, 24f), new Vector2(160f, 60f), 22f, UiPalette.Cream);
-        UiKit.Button(c, name + "Next", "", "next", UiKit.TopRight, new Vector2(-20f, 24f), new Vector2(64f, 60f), UiPalette.Slate).Bind(page.NextPage);
-        page.Status = UiKit.Label(c, name + "Status", "", UiKit.Top, new Vector2(0f, 124f), new Vector2(1180f, 34f), 22f, UiPalette.Gold);
+        // The right of the top edge is the banner's: the page turner sits below it, beside the status line.
+        UiKit.Button(c, name + "Previous", "", "back", UiKit.TopRight, new Vector2(-290f, 104f), new Vector2(60f, 52f), UiPalette.Slate).Bind(page.PreviousPage);
+        page.PageText = UiKit.Label(c, name + "Page", "Page 1 of 1", UiKit.TopRight, new Vector2(-86f, 104f), new Vector2(140f, 52f), 20f, UiPalette.Cream);
+        UiKit.Button(c, name + "Next", "", "next", UiKit.TopRight, new Vector2(-20f, 104f), new Vector2(60f, 52f), UiPalette.Slate).Bind(page.NextPage);
+        page.Status = UiKit.Label(c, name + "Status", "", UiKit.TopLeft, new Vector2(140f, 112f), new Vector2(820f, 36f), 21f, UiPalette.Gold, TextAlign.Left);
         var heads = UiKit.Panel(c, name + "Headings", UiKit.Top, new Vector2(0f, 170f), new Vector2(1000f, 40f), Rgba.Clear, 0f);
         UiKit.Label(heads.Owner, name + "HeadName", lands ? "Land" : "Contract", UiKit.Left, new Vector2(30f, 0f), new Vector2(300f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
         if (!lands) UiKit.Label(heads.Owner, name + "HeadPrice", "Price", UiKit.Left, new Vector2(600f, 0f), new Vector2(160f, 36f), 22f, UiPalette.Muted, TextAlign.Left);
@@ -54,11 +55,7 @@ internal static class CommunityPanel
         return page;
     }
 
-    /// <summary>The button that opens the page.</summary>
-    public static Button Opener(SceneObject screen, string name, string text, CommunityPage page, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var b = UiKit.Button(screen, name, text, "", anchor, offset, size, UiPalette.Blue, 24f);
-        b.Bind(page.OpenCommunity);
-        return b;
-    }
+    /// <summary>The button that opens the page (bound to it once the page is made).</summary>
+    public static Button Opener(SceneObject screen, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        UiKit.Button(screen, name, text, "", anchor, offset, size, UiPalette.Blue, 24f);
 }

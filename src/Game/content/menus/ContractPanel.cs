@@ -39,11 +39,12 @@ internal static class ContractPanel
         Details(parts, o);
         Rows(o, prices);
         Records.RecordCaptions.ForContracts(o, prices.QvPurchasePrice.Count);
+        // Under the coin badge, beside the cargo's card; the page, made after it, covers it while open.
+        var opener = CommunityPanel.Opener(o, "ContractCommunityOpen", "Community", UiKit.TopRight, new Vector2(-20f, 152f), new Vector2(210f, 56f));
         var community = CommunityPanel.Build(parts.ContractPanel, "ContractCommunity", "Community contracts",
             "No players' routes for this cargo yet. Put route files in the mods folder (see docs/MODDING.md): they show here once the autopilot has test-driven them.", lands: false);
         community.Prices = prices;
-        // Under the coin badge, beside the cargo's card.
-        CommunityPanel.Opener(o, "ContractCommunityOpen", "Community", community, UiKit.TopRight, new Vector2(-20f, 152f), new Vector2(210f, 56f));
+        opener.Bind(community.OpenCommunity);
         // After the page, so the shortage panel covers it when a community contract costs too much.
         prices.QvLessCashPanel = LessCash(o, prices);
     }

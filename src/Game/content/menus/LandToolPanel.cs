@@ -44,13 +44,10 @@ internal static class LandToolPanel
         land.QvBtn1 = marks[0];
         land.QvBtn2 = marks[1];
         land.QvBtn3 = marks[2];
-        var community = CommunityPanel.Build(parts.LandPanel, "LandCommunity", "Community lands",
-            "No players' lands yet. Put land files in the mods folder (see docs/MODDING.md): they show here once the autopilot has worked them with every tool.", lands: true);
-        community.LandPrices = land;
         // Beside the first step's title: the lands' row below keeps its three cards.
-        var opener = CommunityPanel.Opener(o, "LandCommunityOpen", "Community lands", community, UiKit.TopLeft, new Vector2(600f, 102f), new Vector2(430f, 42f));
+        var opener = CommunityPanel.Opener(o, "LandCommunityOpen", "Community lands", UiKit.TopLeft, new Vector2(600f, 102f), new Vector2(430f, 42f));
         var chosen = UiKit.Panel(opener.Owner, "LandCommunityChosen", UiKit.Middle, Vector2.Zero, new Vector2(430f, 42f), new Rgba(60, 110, 56, 255), 12f);
-        community.ChosenLand = UiKit.Label(chosen.Owner, "LandCommunityChosenName", "", UiKit.Left, new Vector2(14f, 0f), new Vector2(410f, 40f), 20f, Rgba.White, TextAlign.Left, bold: true);
+        var chosenName = UiKit.Label(chosen.Owner, "LandCommunityChosenName", "", UiKit.Left, new Vector2(14f, 0f), new Vector2(410f, 40f), 20f, Rgba.White, TextAlign.Left, bold: true);
         chosen.Outline = UiPalette.Gold;
         chosen.Owner.SetShown(false);
         land.QvExtraChosen = chosen.Owner;
@@ -67,6 +64,12 @@ internal static class LandToolPanel
             land.QvSellText.Add(UiKit.Amount(reward.Owner, "ToolReward" + tool, UiKit.Left, new Vector2(14f, 0f), 160f, 40f, 30f, UiPalette.Gold));
         }
         Records.RecordCaptions.ForTools(o, Catalogue.ToolNames.Count);
+        // Made last, so the page covers the land and tool cards while it is open.
+        var community = CommunityPanel.Build(parts.LandPanel, "LandCommunity", "Community lands",
+            "No players' lands yet. Put land files in the mods folder (see docs/MODDING.md): they show here once the autopilot has worked them with every tool.", lands: true);
+        community.LandPrices = land;
+        community.ChosenLand = chosenName;
+        opener.Bind(community.OpenCommunity);
     }
 
     // A step's heading on a strip of its own, so it reads over the 3D view.
