@@ -13,7 +13,7 @@ namespace FurrowFreight.Bench;
 /// <summary>
 /// The heaviest level the game has, simulated headless on one core as the game runs it: land 3 (1,600 cells) with each
 /// tool on each crop, booted the way every host boots (minimap, field map, prompts, sounds recorded), the scene loaded,
-/// the cells laid out, and the autopilot fetching the tool and working the land with real physics, triggers and logic
+/// the cells laid out, then the autopilot fetching the tool and working the land with real physics, triggers and logic
 /// for <see cref="SimulatedSeconds"/> of game time; nothing is drawn. The "x real time" column is game seconds per wall
 /// second, from the median.
 /// </summary>
@@ -42,6 +42,14 @@ public class HeavyLevelBenchmarks
         store.SetInt(Keys.CurrentTool, Tool);
         store.SetInt(Keys.CurrentCrop, Crop);
         store.SetInt(Keys.CurrentTractor, 0);
+        // The level is loaded, its cells laid out and the autopilot handed the tractor before the clock starts: the
+        // figure is the simulation's speed, not the load's (the level-load benchmark times that).
+        var ctx = _game.Context;
+        ctx.Scenes.LoadNow("QvGamePlay");
+        _game.Step(2);
+        var hook = ScenarioRunner.AutopilotHook ?? throw new InvalidOperationException("The game registered no autopilot.");
+        hook(ctx, true);
+        _game.Run(1.0);
     }
 
     [IterationCleanup]
@@ -50,11 +58,6 @@ public class HeavyLevelBenchmarks
     [Benchmark]
     public int Land3()
     {
-        var ctx = _game.Context;
-        ctx.Scenes.LoadNow("QvGamePlay");
-        _game.Step(2);
-        var hook = ScenarioRunner.AutopilotHook ?? throw new InvalidOperationException("The game registered no autopilot.");
-        hook(ctx, true);
         _game.Run(SimulatedSeconds);
         return Game.Play.QvGameManager.Instance!.QvTriggerCounter;
     }
