@@ -19,7 +19,7 @@ public sealed class DeterminismTests(ITestOutputHelper output)
         (3, 1, 1, 1, 2), (3, 2, 3, 2, 3), (4, 1, 2, 3, 0), (4, 2, 1, 0, 2), (4, 3, 3, 1, 3),
     ];
 
-    private static readonly (int Land, int Tool, int Crop, int Tractor)[] Lands = [(1, 2, 1, 0), (2, 4, 2, 1), (3, 1, 3, 2)];
+    private static readonly (int Land, int Tool, int Crop, int Tractor)[] Lands = [(1, 2, 1, 0), (2, 4, 2, 1), (3, 3, 1, 0)];
 
     [Fact]
     public void Recorded_autopilot_runs_play_back_bit_for_bit()
