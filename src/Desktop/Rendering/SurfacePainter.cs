@@ -117,7 +117,7 @@ public static class SurfacePainter
         float ragged = (Noise.Fbm(u, v, 8, 2, 61) - 0.5f) * 0.12f;
         float t = Math.Clamp((fromMiddle + ragged - VergeShoulderEdge) / 0.12f, 0f, 1f);
         var (gr, gg, gb) = Grass(u, v);
-        var rough = (gr * 0.92f, gg * 0.95f, gb * 0.85f);
+        var rough = (gr * 0.97f, gg * 0.97f, gb * 0.95f);
         return Mix(Gravel(u, v), rough, t);
     }
 

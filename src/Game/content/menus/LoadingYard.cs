@@ -66,7 +66,7 @@ internal static class LoadingYard
     private static void Ground(SceneObject yard)
     {
         MenuModels.Solid(yard, "YardGround", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), "Ground");
-        MenuModels.Slab(yard, "YardPaving", MenuModels.Paving, new Vector3(0f, 0.04f, 0f), new Vector3(34f, 0.06f, 28f));
+        MenuModels.Slab(yard, "YardPaving", MenuModels.Paving, new Vector3(0f, 0.04f, 0f), new Vector3(34f, 0.06f, 28f), surface: Surface.Gravel);
         MenuModels.Place(yard, "YardShed", Buildings.DepotShed(), new Vector3(12.5f, 0f, -4f), -90f);
         MenuModels.Solid(yard, "YardShedWall", new Vector3(12.5f, 3f, -4f), new Vector3(14f, 6f, 10.4f));
         MenuModels.FenceRing(yard, "YardFence", Vector3.Zero, 36f, 30f, gapSide: 1);

@@ -37,7 +37,7 @@ internal static class MenuMap
     {
         var grass = MenuModels.Place(map, "Grass", Models.Scenery.Ground.Grass(), Vector3.Zero);
         grass.LocalScale = new Vector3(40f, 1f, 40f);
-        MenuModels.Slab(map, "Gravel", MenuModels.Gravel, new Vector3(1f, 0.03f, 4f), new Vector3(46f, 0.06f, 34f));
+        MenuModels.Slab(map, "Gravel", MenuModels.Gravel, new Vector3(1f, 0.03f, 4f), new Vector3(46f, 0.06f, 34f), surface: Engine.Rendering.Surface.Gravel);
         MenuModels.Slab(map, "GravelEdge", MenuModels.Paving, new Vector3(1f, 0.02f, 4f), new Vector3(47.5f, 0.04f, 35.5f));
         for (int i = 0; i < 6; i++)
             MenuModels.Place(map, "Track" + i, Models.Scenery.Ground.DirtTrack(), new Vector3(0f, 0.01f, 26f + i * Models.Scenery.Ground.TileSize));

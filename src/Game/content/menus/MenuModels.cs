@@ -21,8 +21,8 @@ internal static class MenuModels
     public static readonly Rgba Paving = Rgba.Hex(0xA69C8A);
 
     /// <summary>A unit box scaled by its object (paving, paths, invisible-looking kerbs); one definition for all.</summary>
-    public static ModelDefinition UnitBox(string name, Rgba color) =>
-        ModelCache.Get("menu.unit." + name, () => new ModelDefinition("menu.unit." + name, [new ModelPart(Primitive.Box, Vector3.Zero, Vector3.One, color)]));
+    public static ModelDefinition UnitBox(string name, Rgba color, Surface surface = Surface.None) =>
+        ModelCache.Get("menu.unit." + name, () => new ModelDefinition("menu.unit." + name, [new ModelPart(Primitive.Box, Vector3.Zero, Vector3.One, color) { Surface = surface }]));
 
     /// <summary>A wooden pallet, 3.2 x 3.2 m, top at y = 0.16.</summary>
     public static ModelDefinition Pallet() => ModelCache.Get("menu.pallet", static () =>
@@ -45,7 +45,7 @@ internal static class MenuModels
     }
 
     /// <summary>A flat strip of a unit-box colour, its top at <paramref name="top"/>.</summary>
-    public static SceneObject Slab(SceneObject parent, string name, Rgba color, Vector3 centre, Vector3 size, float yaw = 0f)
+    public static SceneObject Slab(SceneObject parent, string name, Rgba color, Vector3 centre, Vector3 size, float yaw = 0f, Surface surface = Surface.None)
     {
         var o = new SceneObject(name, parent)
         {
@@ -54,7 +54,7 @@ internal static class MenuModels
             LocalScale = size,
         };
         var r = o.AddComponent<ModelRenderer>();
-        r.Model = UnitBox(name.ToLowerInvariant(), color);
+        r.Model = UnitBox(name.ToLowerInvariant(), color, surface);
         r.Static = true;
         return o;
     }
