@@ -16,8 +16,12 @@ namespace FurrowFreight.Game.Replays;
 /// </summary>
 public sealed class RunRecorder : Component
 {
+    /// <summary>Frames, and fixed steps, a replay holds at most (over four hours at 60 Hz); a longer level is not kept as a replay.</summary>
+    public const int MaxFrames = 1_000_000;
+
     private readonly RunProbe _probe = new();
     private readonly ReplayTrack _track = new();
+    private bool _tooLong;
     private PhysicsWorld? _world;
     private ReplayChoices? _choices;
     private bool _recording;
@@ -58,6 +62,10 @@ public sealed class RunRecorder : Component
         _world.BeforeStep += OnBeforeStep;
         _world.AfterStep += OnAfterStep;
         _recording = true;
+        // Room for ten minutes up front, so the lists do not grow during the first long stretch of a level.
+        _track.FrameTimes.Capacity = 36_000;
+        _track.Steps.Capacity = 36_000;
+        _track.Ghost.Capacity = 6_000;
     }
 
     /// <inheritdoc />
@@ -117,10 +125,22 @@ public sealed class RunRecorder : Component
         {
             _track.FrameTimes.Add(Time.DeltaTime);
             NoteActions(m);
+            if (_track.FrameTimes.Count >= MaxFrames || _track.Steps.Count >= MaxFrames) StopTooLong();
         }
         _probe.AfterFrame(m, Context);
         if (_probe.AtOutcome != null) _recording = false;
-        if (_probe.Final != null && Finished == null && _choices != null) Finish(_choices, _probe.Final);
+        if (_probe.Final != null && Finished == null && _choices != null && !_tooLong) Finish(_choices, _probe.Final);
+    }
+
+    private void StopTooLong()
+    {
+        _recording = false;
+        _tooLong = true;
+        _track.FrameTimes.Clear();
+        _track.Steps.Clear();
+        _track.Ghost.Clear();
+        _track.Events.Clear();
+        Log.Info("This level has run too long to keep as a replay; its records still count.");
     }
 
     private void NoteActions(QvGameManager? m)
