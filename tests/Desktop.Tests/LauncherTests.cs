@@ -32,6 +32,21 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_is_checked_headless_without_a_display_and_a_damaged_one_exits_2_with_one_message()
+    {
+        string path = _temp.File("run.ffreplay");
+        File.WriteAllText(path, "not a replay at all");
+        Assert.Null(LaunchCommand.Parse(["--replay", path], _out, _err, out var options));
+
+        int code = Launch(options!);
+
+        Assert.Equal(2, code);
+        var lines = _err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("cannot be played: it is not a replay file", StringComparison.Ordinal));
+        Assert.DoesNotContain("No display", _err.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_unknown_scene_exits_2_and_names_the_known_ones()
     {
         int code = Launch(new LaunchOptions { Headless = true, Scene = "Nowhere" });
