@@ -73,6 +73,23 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
+    public void Pressing_watch_says_at_once_that_the_video_is_starting_and_takes_no_second_press_meanwhile()
+    {
+        var rig = Delivered(reward: 250, total: 1000);
+        rig.Manager.QvLevelCompleted();
+        rig.Run(OutcomeSeconds + 0.5f);
+        var watch = rig.Manager.QvWatchVideoBtn!.GetComponent<Button>()!;
+        Assert.Equal("WATCH VIDEO", watch.Text);
+        watch.Press();
+        rig.Ctx.Frame(GameTime.FrameTime);
+        Assert.Equal("STARTING...", watch.Text);
+        Assert.False(watch.IsUsable);
+        rig.Run(4f);
+        Assert.Equal("WATCH VIDEO", watch.Text);
+        Assert.True(watch.Interactable);
+    }
+
+    [Fact]
     public void The_watch_button_asks_the_ad_manager_for_a_rewarded_video()
     {
         var rig = Delivered(250, 1000);

@@ -121,6 +121,7 @@ internal static class MainPanelBuilder
         text.Wrap = true;
         var watch = UiKit.Button(card.Owner, "VideoWatch", "Watch", "video", UiKit.BottomRight, new Vector2(-36f, -30f), new Vector2(240f, 80f), UiPalette.Green);
         watch.Bind(wallet.QvWatchVideo);
+        watch.Owner.AddComponent<PressFeedback>().WaitingText = "Starting...";
         UiKit.FocusOnShow(cover, watch);
         var skip = UiKit.Button(card.Owner, "VideoSkip", "Close", "close", UiKit.BottomLeft, new Vector2(36f, -30f), new Vector2(220f, 80f), UiPalette.Slate);
         skip.Bind(wallet.QvSkipVideo);

@@ -75,6 +75,7 @@ internal static class GamePlayPanels
         m.QvTotalScoreTextWatchVideo = Label(offer.Owner, "QvTotalScoreTextWatchVideo", "0", new Vector2(0.5f, 0), new Vector2(110, 178), new Vector2(200, 44), 32f, align: TextAlign.Left, bold: true);
         var watch = Button(offer.Owner, "QvWatchVideoBtn", "WATCH VIDEO", m.QvWatchVideo, new Vector2(0.5f, 1), new Vector2(-125, -30), new Vector2(230, 70), Orange);
         m.QvWatchVideoBtn = watch.Owner;
+        watch.Owner.AddComponent<PressFeedback>().WaitingText = "STARTING...";
         var skip = Button(offer.Owner, "SkipVideoButton", "NO, THANKS", m.QvSkipWatchVideo, new Vector2(0.5f, 1), new Vector2(125, -30), new Vector2(230, 70), Grey);
         offer.BackButton = skip;
         offer.Modal = true;
