@@ -14,6 +14,7 @@ using FurrowFreight.Game.Content.Models.Scenery;
 using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Tests.Comfort;
 

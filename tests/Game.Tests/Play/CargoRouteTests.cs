@@ -4,6 +4,7 @@ using FurrowFreight.Engine.Physics;
 using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Play;
 using Xunit.Abstractions;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Tests.Play;
 

@@ -16,6 +16,7 @@ using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.State;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Tests.Play;
 

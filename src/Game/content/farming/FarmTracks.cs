@@ -9,7 +9,7 @@ using FurrowFreight.Game.Content.Models.Scenery;
 using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
-using static FurrowFreight.Game.Content.Play.MapKit;
+using static FurrowFreight.Game.Content.Shared.MapKit;
 
 namespace FurrowFreight.Game.Content.Farming;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Content.Play;
-using static FurrowFreight.Game.Content.Play.MapKit;
+using static FurrowFreight.Game.Content.Shared.MapKit;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Farming;
 

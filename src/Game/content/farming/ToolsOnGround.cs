@@ -2,7 +2,6 @@ using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Character;
 using FurrowFreight.Engine.Rendering;
-using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Content.Models;
 using FurrowFreight.Game.Content.Models.Core;
 using FurrowFreight.Game.Content.Models.Crops;
@@ -13,7 +12,8 @@ using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Play;
-using static FurrowFreight.Game.Content.Play.MapKit;
+using static FurrowFreight.Game.Content.Shared.MapKit;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Farming;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 
@@ -12,7 +13,7 @@ public static class CargoMapLayout
     /// <summary>Half the side of the square map.</summary>
     public const float HalfSize = 700f;
     /// <summary>Width of a country road.</summary>
-    public const float RoadWidth = 7f;
+    public const float RoadWidth = MapKit.RoadWidth;
     /// <summary>Half the width of the river channel (it runs along x = 0).</summary>
     public const float RiverHalfWidth = 12f;
     /// <summary>Depth of the river channel below the ground.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Rendering;
-using static FurrowFreight.Game.Content.Play.MapKit;
+using static FurrowFreight.Game.Content.Shared.MapKit;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 

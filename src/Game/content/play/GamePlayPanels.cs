@@ -5,6 +5,7 @@ using FurrowFreight.Game.Play;
 using FurrowFreight.Game.UI;
 using static FurrowFreight.Game.UI.UiKit;
 using static FurrowFreight.Game.UI.UiPalette;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 

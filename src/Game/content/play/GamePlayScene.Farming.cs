@@ -1,5 +1,6 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content.Farming;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 

@@ -4,6 +4,7 @@ using FurrowFreight.Engine.Physics;
 using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 

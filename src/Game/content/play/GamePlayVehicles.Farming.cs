@@ -9,6 +9,7 @@ using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 

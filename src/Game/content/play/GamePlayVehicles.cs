@@ -15,6 +15,7 @@ using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Content.Play;
 

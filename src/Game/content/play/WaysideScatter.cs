@@ -1,7 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content.Models.Scenery;
-using static FurrowFreight.Game.Content.Play.MapKit;
+using static FurrowFreight.Game.Content.Shared.MapKit;
 
 namespace FurrowFreight.Game.Content.Play;
 

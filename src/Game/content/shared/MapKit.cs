@@ -3,7 +3,7 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Physics;
 using FurrowFreight.Engine.Rendering;
 
-namespace FurrowFreight.Game.Content.Play;
+namespace FurrowFreight.Game.Content.Shared;
 
 /// <summary>
 /// Authoring helpers for the map: drawn pieces (unit models scaled by their object), static colliders gathered under a
@@ -11,6 +11,9 @@ namespace FurrowFreight.Game.Content.Play;
 /// </summary>
 internal static class MapKit
 {
+    /// <summary>Width of a country road, on the cargo map and the farm tracks alike.</summary>
+    public const float RoadWidth = 7f;
+
     /// <summary>Left and right (or both ends): -1 and +1.</summary>
     public static readonly float[] Sides = [-1f, 1f];
 
@@ -81,7 +84,7 @@ internal static class MapKit
         var wedgeRotation = Heading(-flat);
         Visual(visuals, name + "Fill", MapModels.GrassSlope, new Vector3(mid.X, rise * 0.5f, mid.Z), wedgeRotation, new Vector3(width, rise, run));
         if (road)
-            Visual(visuals, name + "Road", MapModels.Road, mid + normal * 0.03f, surfaceRotation, new Vector3(CargoMapLayout.RoadWidth, 1f, slope.Length()));
+            Visual(visuals, name + "Road", MapModels.Road, mid + normal * 0.03f, surfaceRotation, new Vector3(RoadWidth, 1f, slope.Length()));
     }
 
     /// <summary>A flat road strip between two ground points (extended at both ends to close the junctions).</summary>

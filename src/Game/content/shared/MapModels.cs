@@ -11,7 +11,7 @@ using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 
-namespace FurrowFreight.Game.Content.Play;
+namespace FurrowFreight.Game.Content.Shared;
 
 /// <summary>
 /// The map's own shapes. Terrain pieces are unit primitives scaled by their object (one definition for every road, so

@@ -1,7 +1,7 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Play;
 
-namespace FurrowFreight.Game.Content.Play;
+namespace FurrowFreight.Game.Content.Shared;
 
 /// <summary>What the gameplay scene's authoring files hand each other while the scene is built.</summary>
 public sealed class GamePlayParts

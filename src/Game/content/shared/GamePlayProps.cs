@@ -10,7 +10,7 @@ using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 
-namespace FurrowFreight.Game.Content.Play;
+namespace FurrowFreight.Game.Content.Shared;
 
 /// <summary>Small props only the gameplay scene uses: the tractor's ballast block and its land pointer.</summary>
 internal static class GamePlayProps

@@ -13,7 +13,7 @@ using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 
-namespace FurrowFreight.Game.Content.Play;
+namespace FurrowFreight.Game.Content.Shared;
 
 /// <summary>Turns a vehicle model into scene objects: body, colliders, wheel visuals, wheels and hitch point.</summary>
 internal static class VehicleAssembly
