@@ -7,7 +7,7 @@ namespace FurrowFreight.Desktop.Tests;
 public sealed class RaylibAudioBackendTests
 {
     [Fact]
-    public void RunsWithOrWithoutASoundDeviceAndSaysOnceWhenSoundIsOff()
+    public void Runs_with_or_without_a_sound_device_and_says_once_when_sound_is_off()
     {
         var log = new Logger();
         var clip = new AudioClip("Beep", new short[4410]);

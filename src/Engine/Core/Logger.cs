@@ -67,6 +67,13 @@ public sealed class Logger
         if (_onceKeys.Add(key)) Warn(message);
     }
 
+    /// <summary>Writes an error only the first time this key is seen, its numbers in the invariant culture.</summary>
+    public void ErrorOnce(string key, ref LogText message)
+    {
+        string text = message.ToStringAndClear();
+        if (_onceKeys.Add(key)) Error(text);
+    }
+
     /// <summary>Writes a warning only the first time this key is seen, its numbers in the invariant culture.</summary>
     public void WarnOnce(string key, ref LogText message)
     {

@@ -125,7 +125,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         catch (Exception ex)
         {
-            Log.WarnOnce("physics-step", $"Physics step failed: {ex.Message}");
+            Log.ErrorOnce("physics-step", $"Physics step failed: {ex.Message}");
         }
         StepCount++;
         for (int i = 0; i < _moving.Count; i++) _moving[i].EndStep(this);

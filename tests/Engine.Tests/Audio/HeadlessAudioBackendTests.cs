@@ -9,7 +9,7 @@ public sealed class HeadlessAudioBackendTests
     private static readonly AudioClip Click = new("Click", new short[441]);
 
     [Fact]
-    public void RecordsEveryPlayByClipNameUntilCleared()
+    public void Records_every_play_by_clip_name_until_cleared()
     {
         var audio = new HeadlessAudioBackend();
         int half = audio.CreateVoice(Half), click = audio.CreateVoice(Click);
@@ -25,7 +25,7 @@ public sealed class HeadlessAudioBackendTests
     }
 
     [Fact]
-    public void OneShotStopsOnceItsDurationHasPassed()
+    public void One_shot_stops_once_its_duration_has_passed()
     {
         var audio = new HeadlessAudioBackend();
         int v = audio.CreateVoice(Half);
@@ -43,7 +43,7 @@ public sealed class HeadlessAudioBackendTests
     }
 
     [Fact]
-    public void LoopPlaysUntilStopped()
+    public void Loop_plays_until_stopped()
     {
         var audio = new HeadlessAudioBackend();
         int v = audio.CreateVoice(Half);
@@ -58,7 +58,7 @@ public sealed class HeadlessAudioBackendTests
     }
 
     [Fact]
-    public void VolumeMuteAndReleasedVoices()
+    public void Volume_mute_and_released_voices()
     {
         var audio = new HeadlessAudioBackend();
         int a = audio.CreateVoice(Half);

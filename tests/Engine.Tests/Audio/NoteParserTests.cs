@@ -11,7 +11,7 @@ public sealed class NoteParserTests
     [InlineData("Bb5:.25", 82, 0.25f, 1f, 0f)]
     [InlineData("c-1", 0, 1f, 1f, 0f)]
     [InlineData("r:4", Note.Rest, 4f, 1f, 0f)]
-    public void ReadsPitchBeatsRingAndVelocity(string token, int pitch, float beats, float velocity, float ring)
+    public void Reads_pitch_beats_ring_and_velocity(string token, int pitch, float beats, float velocity, float ring)
     {
         var n = Assert.Single(NoteParser.Parse(token));
         Assert.Equal(pitch, n.Pitch);
@@ -21,7 +21,7 @@ public sealed class NoteParserTests
     }
 
     [Fact]
-    public void SplitsOnAnyWhitespace()
+    public void Splits_on_any_whitespace()
     {
         var notes = NoteParser.Parse("  C4\tD4:2\n  r  E4 ");
         Assert.Equal([60, 62, Note.Rest, 64], notes.Select(n => n.Pitch));
@@ -37,14 +37,14 @@ public sealed class NoteParserTests
     [InlineData("C4:0")]
     [InlineData("C4:1.2.3")]
     [InlineData("C4@-1")]
-    public void BadTokenNamesItself(string token)
+    public void Bad_token_names_itself(string token)
     {
         var ex = Assert.Throws<FormatException>(() => NoteParser.Parse("C4 " + token + " D4"));
         Assert.Contains(token, ex.Message);
     }
 
     [Fact]
-    public void PitchNamesMatchConcertPitch()
+    public void Pitch_names_match_concert_pitch()
     {
         Assert.Equal(440f, Note.Frequency(NoteParser.Pitch("A4")), 3);
         Assert.Equal(261.626f, Note.Frequency(NoteParser.Pitch("C4")), 2);

@@ -23,7 +23,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void NotesSoundAtTheirPitchAndStartOnTheBeat()
+    public void Notes_sound_at_their_pitch_and_start_on_the_beat()
     {
         var s = Synthesizer.RenderSamples(new SequenceRecipe(60f, Plain, NoteParser.Parse("A4:1 r:1 A5:1")));
         // A4 = 440 Hz for the first second, silence in the next, A5 = 880 Hz in the third.
@@ -33,7 +33,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void GlideMovesFromTheStartToTheEndFrequency()
+    public void Glide_moves_from_the_start_to_the_end_frequency()
     {
         var s = Synthesizer.RenderSamples(new ToneRecipe(Waveform.Sine, 200f, 1f, Envelope.Steady(), 0.5f) { GlideTo = 800f });
         Assert.InRange(SignalMeasure.RisingCrossings(s.AsSpan(0, Rate / 10)), 19, 23);
@@ -47,7 +47,7 @@ public sealed class SynthesizerTests
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Noise)]
     [InlineData(Waveform.Harmonics)]
-    public void EnvelopeStartsAndEndsSilentAndReachesItsLevel(Waveform wave)
+    public void Envelope_starts_and_ends_silent_and_reaches_its_level(Waveform wave)
     {
         var recipe = new ToneRecipe(wave, 330f, 0.3f, new Envelope(0.02f, 0.05f, 0.6f, 0.05f), 0.8f) { Harmonics = [1f, 0.5f, 0.25f] };
         var s = Synthesizer.RenderSamples(recipe);
@@ -58,14 +58,14 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void StruckNoteStopsOnceItHasDiedAway()
+    public void Struck_note_stops_once_it_has_died_away()
     {
         var recipe = new ToneRecipe(Waveform.Sine, 440f, 5f, Envelope.Pluck(0.2f, 0.02f));
         Assert.Equal(0.222, Synthesizer.LengthOf(recipe), 3);
     }
 
     [Fact]
-    public void LevelsBeyondFullScaleClampInsteadOfWrapping()
+    public void Levels_beyond_full_scale_clamp_instead_of_wrapping()
     {
         var clip = Synthesizer.Render("loud", new ToneRecipe(Waveform.Square, 100f, 0.2f, Envelope.Steady(), 4f));
         Assert.Equal(32767, clip.Samples.Max(x => (int)x));
@@ -75,7 +75,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void SameDescriptionGivesSameSamplesAndTheSeedChangesTheNoise()
+    public void Same_description_gives_same_samples_and_the_seed_changes_the_noise()
     {
         SoundRecipe Make(int seed) => new LowPassRecipe(new MixRecipe(
             new Layer(new NoiseRecipe(0.3f, Envelope.Steady(), 0.4f, 2000f, seed)),
@@ -86,7 +86,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void RepeatedNotesSoundLikeANoteHeardOnce()
+    public void Repeated_notes_sound_like_a_note_heard_once()
     {
         // A recurring note is rendered once and replayed; it must match a note generated in place.
         var fiddle = new Instrument(Waveform.Harmonics, new Envelope(0.03f, 0.1f, 0.7f, 0.1f), 0.5f)
@@ -104,7 +104,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void LoopFoldsWhatRingsPastTheEndOntoItsStart()
+    public void Loop_folds_what_rings_past_the_end_onto_its_start()
     {
         var tune = new SequenceRecipe(120f, Plain, NoteParser.Parse("C4 E4 G4 C5:1~2"));
         var plain = Synthesizer.RenderSamples(tune);
@@ -119,7 +119,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void LoopSeamIsNoRougherThanTheSoundItself()
+    public void Loop_seam_is_no_rougher_than_the_sound_itself()
     {
         // The last note is at the top of its cycle when the loop ends (440.5 Hz over half a second leaves a
         // quarter cycle): cut off instead of folded, the seam would jump by the note's whole level.
@@ -133,7 +133,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void FilteredAndPulsedLoopsMeetThemselvesAtTheSeam()
+    public void Filtered_and_pulsed_loops_meet_themselves_at_the_seam()
     {
         // Whole cycles (100 Hz buzz, 4 Hz pulse in one second): filter state and pulse phase carry over the seam.
         var buzz = new LowPassRecipe(new ToneRecipe(Waveform.Saw, 100f, 1f, Envelope.Steady(), 0.6f), 300f);
@@ -143,7 +143,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void LowPassSoftensAndTremoloDips()
+    public void Low_pass_softens_and_tremolo_dips()
     {
         var raw = new ToneRecipe(Waveform.Square, 2000f, 0.5f, Envelope.Steady(), 0.5f);
         var soft = Synthesizer.RenderSamples(new LowPassRecipe(raw, 200f));
@@ -162,7 +162,7 @@ public sealed class SynthesizerTests
     [InlineData("zero loop")]
     [InlineData("no harmonics")]
     [InlineData("too long")]
-    public void BadDescriptionsAreRefusedWithAReason(string which)
+    public void Bad_descriptions_are_refused_with_a_reason(string which)
     {
         SoundRecipe recipe = which switch
         {

@@ -11,7 +11,7 @@ public sealed class ToneVoiceTests
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Triangle)]
     [InlineData(Waveform.Noise)]
-    public void PiecesAndLateStartsMatchOneWholeRender(Waveform wave)
+    public void Pieces_and_late_starts_match_one_whole_render(Waveform wave)
     {
         var v = new Voicing
         {

@@ -17,7 +17,7 @@ public class BadInputTests
 
     [Theory]
     [MemberData(nameof(BrokenColliders))]
-    public void ColliderWithoutUsableSizeIsLoggedOnceAndTakesNoPart(string label, Func<Collider> make)
+    public void Collider_without_usable_size_is_logged_once_and_takes_no_part(string label, Func<Collider> make)
     {
         SceneObject broken = null!;
         var s = PhysicsScene.Boot(p =>
@@ -36,7 +36,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void ZeroSizeStaticVolumeIsIgnored()
+    public void Zero_size_static_volume_is_ignored()
     {
         SceneObject mover = null!;
         var s = PhysicsScene.Boot(p =>
@@ -52,7 +52,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void BodyFlungPastTheWorldBoundsIsFrozenAndLogged()
+    public void Body_flung_past_the_world_bounds_is_frozen_and_logged()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p => box = p.Box("Rocket", Vector3.Zero, gravity: false));
@@ -73,7 +73,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void BodyWhoseStateTurnsNaNIsFrozenAtItsLastGoodPose()
+    public void Body_whose_state_turns_NaN_is_frozen_at_its_last_good_pose()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p => box = p.Box("Broken", new Vector3(0, 2, 0), gravity: false));
@@ -87,7 +87,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void InvalidNumbersHandedToABodyAreIgnored()
+    public void Invalid_numbers_handed_to_a_body_are_ignored()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p => box = p.Box("Crate", new Vector3(0, 2, 0), gravity: false));

@@ -8,7 +8,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData("collider without a body")]
     [InlineData("static body")]
-    public void BoxFallsAndRestsOnStaticGround(string ground)
+    public void Box_falls_and_rests_on_static_ground(string ground)
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p =>
@@ -29,7 +29,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(0.9f, false)]
     [InlineData(0.05f, true)]
-    public void FrictionDecidesWhetherABoxSlidesDownASlope(float boxFriction, bool slides)
+    public void Friction_decides_whether_a_box_slides_down_a_slope(float boxFriction, bool slides)
     {
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 25f * EngineMath.Deg2Rad);
         var normal = Vector3.Transform(Vector3.UnitY, tilt);
@@ -52,7 +52,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(0.8f, 1.2f, 9f)]
     [InlineData(0f, 0f, 0.62f)]
-    public void RestitutionDecidesHowHighABallBounces(float restitution, float minPeak, float maxPeak)
+    public void Restitution_decides_how_high_a_ball_bounces(float restitution, float minPeak, float maxPeak)
     {
         SceneObject ball = null!;
         var s = PhysicsScene.Boot(p =>
@@ -76,7 +76,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void RenderPoseIsBlendedBetweenTheLastTwoSteps()
+    public void Render_pose_is_blended_between_the_last_two_steps()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p => box = p.Box("Crate", new Vector3(0, 5, 0), gravity: false));
@@ -98,7 +98,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void HiddenBodyTakesNoPartAndReturnsAtRestWhereItsObjectIs()
+    public void Hidden_body_takes_no_part_and_returns_at_rest_where_its_object_is()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p =>
@@ -126,7 +126,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void KinematicBodyFollowsItsObjectAndPushesWhatIsInTheWay()
+    public void Kinematic_body_follows_its_object_and_pushes_what_is_in_the_way()
     {
         SceneObject pusher = null!, crate = null!;
         var s = PhysicsScene.Boot(p =>
@@ -144,7 +144,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void GameCodeMovingADynamicBodysObjectMovesTheBody()
+    public void Game_code_moving_a_dynamic_bodys_object_moves_the_body()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p =>
@@ -160,7 +160,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void TeleportMovesBodyAndObjectAtOnceAndStopsIt()
+    public void Teleport_moves_body_and_object_at_once_and_stops_it()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p => box = p.Box("Crate", new Vector3(0, 5, 0)));
@@ -177,7 +177,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void CompoundBodyRestsOnItsChildCollidersWithALoweredCentreOfMass()
+    public void Compound_body_rests_on_its_child_colliders_with_a_lowered_centre_of_mass()
     {
         SceneObject bar = null!;
         var s = PhysicsScene.Boot(p =>
@@ -200,7 +200,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void CopyOfAShownBodyIsABodyOfItsOwn()
+    public void Copy_of_a_shown_body_is_a_body_of_its_own()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p =>
@@ -219,7 +219,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void BodySurvivingASceneLoadFallsOntoTheNewScenesGround()
+    public void Body_surviving_a_scene_load_falls_onto_the_new_scenes_ground()
     {
         var ctx = new EngineContext();
         SceneObject box = null!;
@@ -245,7 +245,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void BodyMadeDynamicLaterStartsFallingAndOneMadeKinematicStops()
+    public void Body_made_dynamic_later_starts_falling_and_one_made_kinematic_stops()
     {
         SceneObject box = null!;
         var s = PhysicsScene.Boot(p =>

@@ -6,7 +6,7 @@ namespace FurrowFreight.Engine.Tests.Physics;
 public class ContactTests
 {
     [Fact]
-    public void ContactReportCarriesTheOtherObjectsTagOncePerTouch()
+    public void Contact_report_carries_the_other_objects_tag_once_per_touch()
     {
         SceneObject ground = null!, crate = null!;
         var s = PhysicsScene.Boot(p =>
@@ -28,7 +28,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void CompoundBodyTouchingWithSeveralCollidersReportsOnce()
+    public void Compound_body_touching_with_several_colliders_reports_once()
     {
         SceneObject cart = null!;
         var s = PhysicsScene.Boot(p =>
@@ -49,7 +49,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void IgnoredPairPassesThroughEachOtherWithoutReports()
+    public void Ignored_pair_passes_through_each_other_without_reports()
     {
         SceneObject lower = null!, upper = null!;
         var s = PhysicsScene.Boot(p =>

@@ -38,7 +38,7 @@ public class OverlapTestsTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ExactTestSeparatesWhatBoundsAlone(string label)
+    public void Exact_test_separates_what_bounds_alone(string label)
     {
         var (a, b, expected) = Table[label];
         Assert.True(expected == OverlapTests.Overlap(a, b), label);
@@ -46,7 +46,7 @@ public class OverlapTestsTests
     }
 
     [Fact]
-    public void CylinderStandsInAsItsBox()
+    public void Cylinder_stands_in_as_its_box()
     {
         var cylinder = WorldVolume.Place(ShapeSize.Cylinder(0.5f, 1f), Vector3.Zero, Quaternion.Identity);
         Assert.Equal(VolumeKind.Box, cylinder.Kind);

@@ -19,7 +19,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RayHitsTheNearestSolidColliderAndPassesThroughTriggers()
+    public void Ray_hits_the_nearest_solid_collider_and_passes_through_triggers()
     {
         var s = Yard(out var crate);
         Assert.True(s.World.Raycast(new Vector3(0, 10, 0), new Vector3(0, -2, 0), 50, out var hit));
@@ -31,7 +31,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void FilteredColliderIsSkippedAndTheGroundBehindIsHit()
+    public void Filtered_collider_is_skipped_and_the_ground_behind_is_hit()
     {
         var s = Yard(out _);
         RaycastFilter notCrates = c => c.Owner.Name != "Crate";
@@ -42,7 +42,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RayStartingInsideAShapePassesOutOfIt()
+    public void Ray_starting_inside_a_shape_passes_out_of_it()
     {
         var s = Yard(out _);
         Assert.True(s.World.Raycast(new Vector3(0, 1, 0), -Vector3.UnitY, 50, out var hit));
@@ -54,7 +54,7 @@ public class RaycastTests
     [InlineData(5f)]
     [InlineData(0f)]
     [InlineData(float.NaN)]
-    public void RayThatEndsShortOrIsMalformedHitsNothing(float maxDistance)
+    public void Ray_that_ends_short_or_is_malformed_hits_nothing(float maxDistance)
     {
         var s = Yard(out _);
         Assert.False(s.World.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, maxDistance, out _));
@@ -62,7 +62,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RayAtAColliderShownThisFrameHitsIt()
+    public void Ray_at_a_collider_shown_this_frame_hits_it()
     {
         var s = Yard(out _);
         var post = new SceneObject("Post") { LocalPosition = new Vector3(30, 1, 0) };

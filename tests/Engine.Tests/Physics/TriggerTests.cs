@@ -55,7 +55,7 @@ public class TriggerTests
 
     [Theory]
     [MemberData(nameof(Drives))]
-    public void MoverDrivenThroughAVolumeGetsOneEntryAStayEachStepAndOneExit(string drive)
+    public void Mover_driven_through_a_volume_gets_one_entry_a_stay_each_step_and_one_exit(string drive)
     {
         var s = Crossing(drive, out var volume, out var mover);
         var volumeLog = PhysicsScene.Listen(volume);
@@ -85,7 +85,7 @@ public class TriggerTests
 
     [Theory]
     [MemberData(nameof(Removals))]
-    public void NoExitWhenEitherSideIsDestroyedOrHiddenDuringTheOverlap(string target, string action)
+    public void No_exit_when_either_side_is_destroyed_or_hidden_during_the_overlap(string target, string action)
     {
         var s = Crossing("kinematic body moved by game code", out var volume, out var mover);
         var volumeLog = PhysicsScene.Listen(volume);
@@ -104,7 +104,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void VolumeShownAgainAroundAMoverReportsAFreshEntry()
+    public void Volume_shown_again_around_a_mover_reports_a_fresh_entry()
     {
         var s = Crossing("kinematic body moved by game code", out var volume, out var mover);
         mover.GetComponent<Carrier>()!.Enabled = false;
@@ -120,7 +120,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void BodyObjectAndColliderObjectBothHearWithTheOtherSidesColliderObject()
+    public void Body_object_and_collider_object_both_hear_with_the_other_sides_collider_object()
     {
         SceneObject tractor = null!, cab = null!, gate = null!;
         var s = PhysicsScene.Boot(p =>
@@ -142,7 +142,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void SleepingBodyInsideAVolumeStaysWithoutExit()
+    public void Sleeping_body_inside_a_volume_stays_without_exit()
     {
         SceneObject crate = null!, zone = null!;
         var s = PhysicsScene.Boot(p =>
@@ -160,7 +160,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void StaticVolumeMovedByGameCodeIsFoundAtItsNewPlace()
+    public void Static_volume_moved_by_game_code_is_found_at_its_new_place()
     {
         SceneObject zone = null!;
         var s = PhysicsScene.Boot(p =>
@@ -181,7 +181,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void TwoStaticVolumesAndAStaticColliderNeverReport()
+    public void Two_static_volumes_and_a_static_collider_never_report()
     {
         SceneObject a = null!;
         var s = PhysicsScene.Boot(p =>
@@ -196,7 +196,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void TriggerOnABodyIgnoresThatBodysOwnColliders()
+    public void Trigger_on_a_body_ignores_that_bodys_own_colliders()
     {
         SceneObject tractor = null!;
         var s = PhysicsScene.Boot(p =>
@@ -213,7 +213,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void BodyHandedFromGameCodeToTheSimulationKeepsItsOverlaps()
+    public void Body_handed_from_game_code_to_the_simulation_keeps_its_overlaps()
     {
         SceneObject trolley = null!, hitch = null!;
         var s = PhysicsScene.Boot(p =>
@@ -235,7 +235,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void VolumeReparentedOntoABodyTravelsWithItAndLeavesWhenUnhooked()
+    public void Volume_reparented_onto_a_body_travels_with_it_and_leaves_when_unhooked()
     {
         SceneObject tractor = null!, tool = null!, cell = null!;
         var s = PhysicsScene.Boot(p =>
@@ -268,7 +268,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void VolumeShownAroundASleepingBodyReportsEntry()
+    public void Volume_shown_around_a_sleeping_body_reports_entry()
     {
         SceneObject crate = null!, zone = null!;
         var s = PhysicsScene.Boot(p =>

@@ -1,3 +1,4 @@
+using FurrowFreight.Engine;
 using System.Numerics;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Physics;
@@ -8,10 +9,14 @@ namespace FurrowFreight.Engine.Tests.Vehicles;
 /// <summary>Vehicles and trailers that are built wrong, and players who drive badly: a log line, never a crash or a NaN.</summary>
 public sealed class VehicleBadInputTests
 {
-    private static void AssertNoFailures(DrivingScene world)
+    /// <summary>No error but the one the broken part is named in (if any), and no NaN anywhere in the log.</summary>
+    private static void AssertNoFailures(DrivingScene world, string? namedError = null)
     {
-        foreach (var line in world.Ctx.Log.Recent)
-            Assert.False(line.Contains("failed", StringComparison.Ordinal) || line.Contains("NaN", StringComparison.Ordinal), line);
+        foreach (var line in world.Ctx.Log.Lines)
+        {
+            bool expected = namedError != null && line.Text.StartsWith(namedError, StringComparison.Ordinal);
+            Assert.False(line.Level == LogLevel.Error && !expected || line.Text.Contains("NaN", StringComparison.Ordinal), line.Text);
+        }
     }
 
     [Fact]
@@ -31,7 +36,7 @@ public sealed class VehicleBadInputTests
         Assert.False(v.TakesPart);
         Assert.False(v.Body!.Enabled);
         Assert.Equal(new Vector3(0, 2, 0), v.Owner.Position);
-        AssertNoFailures(world);
+        AssertNoFailures(world, "Vehicle 'Wheelless' has no wheels");
     }
 
     [Fact]
@@ -65,7 +70,7 @@ public sealed class VehicleBadInputTests
         Assert.True(world.Ctx.Log.Contains("Trailer 'Hitchless' has no hitch point"));
         Assert.False(t.TakesPart);
         Assert.False(t.IsAttached);
-        AssertNoFailures(world);
+        AssertNoFailures(world, "Trailer 'Hitchless' has no hitch point");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class GameClipsTests
     private static readonly string[] Names = ["Click", "Win", "Lose", "CoinTick", "Checkpoint", "TrailerAttach", "Checkpoint2", "Music", "Engine", "Ad"];
 
     [Fact]
-    public void EveryNamedClipExistsOnceAndIsRenderedOnlyOnce()
+    public void Every_named_clip_exists_once_and_is_rendered_only_once()
     {
         var clips = GameClips.RenderAll();
         Assert.Equal(Names.Order(), clips.Keys.Order());
@@ -28,7 +28,7 @@ public sealed class GameClipsTests
     [InlineData("Music", 60.0, 120.0)]
     [InlineData("Engine", 0.8, 1.2)]
     [InlineData("Ad", 0.5, 2.5)]
-    public void ClipIsAudibleUnclippedAndAsLongAsItsPart(string name, double minSeconds, double maxSeconds)
+    public void Clip_is_audible_unclipped_and_as_long_as_its_part(string name, double minSeconds, double maxSeconds)
     {
         var clip = GameClips.RenderAll()[name];
         Assert.InRange(clip.Duration, minSeconds, maxSeconds);
@@ -41,7 +41,7 @@ public sealed class GameClipsTests
     [InlineData("Music")]
     [InlineData("CoinTick")]
     [InlineData("Engine")]
-    public void LoopingClipMeetsItselfWithoutAJump(string name)
+    public void Looping_clip_meets_itself_without_a_jump(string name)
     {
         var s = GameClips.RenderAll()[name].Samples;
         Assert.Contains(name, GameClips.LoopingClips);
@@ -54,7 +54,7 @@ public sealed class GameClipsTests
     }
 
     [Fact]
-    public void EveryBarOfTheTuneIsWholeAndTheTuneHoldsAMinute()
+    public void Every_bar_of_the_tune_is_whole_and_the_tune_holds_a_minute()
     {
         Assert.All(GameMusic.BarBeats(), beats => Assert.Equal(4f, beats, 1e-4f));
         Assert.True(GameMusic.Bars * 4 * 60f / GameMusic.Tempo >= 60f);

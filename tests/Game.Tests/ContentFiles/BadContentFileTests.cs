@@ -42,7 +42,7 @@ public sealed class BadContentFileTests
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void ABadRouteIsLeftOutWithOneMessageAtItsPlace(string _, string text, int line, int column, string message)
+    public void A_bad_route_is_left_out_with_one_message_at_its_place(string _, string text, int line, int column, string message)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("routes"));
@@ -86,7 +86,7 @@ public sealed class BadContentFileTests
 
     [Theory]
     [MemberData(nameof(Lands))]
-    public void ABadLandIsLeftOutWithOneMessageAtItsPlace(string _, string text, int line, int column, string message)
+    public void A_bad_land_is_left_out_with_one_message_at_its_place(string _, string text, int line, int column, string message)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("lands"));
@@ -99,7 +99,7 @@ public sealed class BadContentFileTests
     }
 
     [Fact]
-    public void TheGoodFixturesAreRead()
+    public void The_good_fixtures_are_read()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("lands"));

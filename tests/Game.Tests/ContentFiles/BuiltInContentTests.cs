@@ -8,7 +8,7 @@ namespace FurrowFreight.Game.Tests.ContentFiles;
 public sealed class BuiltInContentTests
 {
     [Fact]
-    public void EveryShippedFileIsReadWithoutAFault()
+    public void Every_shipped_file_is_read_without_a_fault()
     {
         Assert.Empty(CargoRoutes.BuiltIn.Errors);
         Assert.Empty(FarmingLayout.BuiltIn.Errors);
@@ -16,7 +16,7 @@ public sealed class BuiltInContentTests
     }
 
     [Fact]
-    public void FiveContractsPerCargoTypeWithTheFixedPricesAndTheNineHundredSecondClock()
+    public void Five_contracts_per_cargo_type_with_the_fixed_prices_and_the_nine_hundred_second_clock()
     {
         var routes = CargoRoutes.BuiltIn.Routes;
         Assert.Equal(20, routes.Count);
@@ -37,7 +37,7 @@ public sealed class BuiltInContentTests
     [InlineData(2, 5, "MILL E5 E4 D4 D3 C3 C2 C1 B1 FARMYARD", 6, "Bale 8 1", "StandingBale 3 1")]
     [InlineData(3, 3, "HILLFARM F5 E5 E4 D4 D3 E3 F3 DEPOT", 5, "Car 1 1", "Digger 1 1")]
     [InlineData(4, 4, "MILL E5 D5 C5 C4 C3 B3 A3 A4 PASTURE", 5, "Calf 2 1", "Cow 2 1")]
-    public void RoutesAndLoadsAreTheOnesTheLevelsWereTunedOn(int type, int contract, string path, int checkpoints, string easy, string hard)
+    public void Routes_and_loads_are_the_ones_the_levels_were_tuned_on(int type, int contract, string path, int checkpoints, string easy, string hard)
     {
         var r = CargoRoutes.For(type, contract)!;
         Assert.Equal(path, string.Join(" ", r.Path));
@@ -48,7 +48,7 @@ public sealed class BuiltInContentTests
     }
 
     [Fact]
-    public void LandsHoldFourNineAndSixteenHundredCellsInTheirGroups()
+    public void Lands_hold_four_nine_and_sixteen_hundred_cells_in_their_groups()
     {
         var lands = FarmingLayout.BuiltIn.Lands;
         Assert.Equal([1, 2, 3], lands.Select(l => l.Number));
@@ -60,7 +60,7 @@ public sealed class BuiltInContentTests
     }
 
     [Fact]
-    public void VehiclesKeepTheirPricesAndHandling()
+    public void Vehicles_keep_their_prices_and_handling()
     {
         Assert.Equal([0, 1500, 3200, 5000], Catalogue.Tractors.Select(t => t.Price));
         Assert.Equal([0, 800, 1800, 3000], Catalogue.Trolleys.Select(t => t.Price));
@@ -72,7 +72,7 @@ public sealed class BuiltInContentTests
     }
 
     [Fact]
-    public void RouteIdentityFollowsTheFilesAndDiffersBetweenRoutes()
+    public void Route_identity_follows_the_files_and_differs_between_routes()
     {
         var ids = CargoRoutes.BuiltIn.Routes.Select(r => r.ContentId).ToList();
         Assert.All(ids, id => Assert.Equal(32, id.Length));

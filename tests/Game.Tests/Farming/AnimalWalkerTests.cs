@@ -100,6 +100,6 @@ public sealed class AnimalWalkerTests
         var (ctx2, idle) = Walker(new Vector3(1, 0, 1), 1f, 0.5f);
         ctx2.Run(1f);
         Assert.Equal(new Vector3(1, 0, 1), idle.Owner.Position);
-        Assert.DoesNotContain(ctx2.Log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(ctx2.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

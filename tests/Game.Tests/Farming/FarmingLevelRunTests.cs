@@ -57,7 +57,7 @@ public sealed class FarmingLevelRunTests
         Assert.True(m.QvLevelComplete!.ShownSelf);
         Assert.Equal(1000 + reward, rig.Ctx.Store.GetInt(Keys.QvTotalCash));
         Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), m.QvLCScoreText!.Text);
-        Assert.DoesNotContain(rig.Ctx.Log.Recent, l => l.Contains("failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Ctx.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public class CropCellTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void EveryStageOfACropLooksDifferentFromAboveAndFromTheGround(int crop)
+    public void Every_stage_of_a_crop_looks_different_from_above_and_from_the_ground(int crop)
     {
         var stages = Enum.GetValues<CropStage>();
         var seen = stages.Select(s => Seen(CropCells.Get(crop, s))).ToArray();
@@ -38,7 +38,7 @@ public class CropCellTests
     }
 
     [Fact]
-    public void RipeCropsDifferFromEachOther()
+    public void Ripe_crops_differ_from_each_other()
     {
         var ripe = Enumerable.Range(1, CropCells.CropCount).Select(c => Seen(CropCells.Get(c, CropStage.Ripe))).ToArray();
         for (int i = 0; i < ripe.Length; i++)
@@ -47,7 +47,7 @@ public class CropCellTests
     }
 
     [Fact]
-    public void CellsAreCheapAndStayInsideTheirSquareOnTheSoil()
+    public void Cells_are_cheap_and_stay_inside_their_square_on_the_soil()
     {
         for (int crop = 1; crop <= CropCells.CropCount; crop++)
             foreach (var stage in Enum.GetValues<CropStage>())
@@ -66,7 +66,7 @@ public class CropCellTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void CropsGrowTallerTowardsHarvest(int crop)
+    public void Crops_grow_taller_towards_harvest(int crop)
     {
         float Height(CropStage s) => ModelBounds.Of(CropCells.Get(crop, s)).Max.Y;
         Assert.True(Height(CropStage.Growing) > Height(CropStage.Sown));

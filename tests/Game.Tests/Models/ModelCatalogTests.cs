@@ -17,7 +17,7 @@ public class ModelCatalogTests
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     [Fact]
-    public void EveryModelHasPartsWithPositiveFiniteSizesAndVisibleColours()
+    public void Every_model_has_parts_with_positive_finite_sizes_and_visible_colours()
     {
         Assert.NotEmpty(ModelCatalog.All);
         var bad = new List<string>();
@@ -39,7 +39,7 @@ public class ModelCatalogTests
     }
 
     [Fact]
-    public void NamesAreUniqueAndGroupsKnown()
+    public void Names_are_unique_and_groups_known()
     {
         var names = ModelCatalog.All.Select(e => e.Model.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
@@ -50,7 +50,7 @@ public class ModelCatalogTests
     }
 
     [Fact]
-    public void DefinitionsAreBuiltOnceAndShared()
+    public void Definitions_are_built_once_and_shared()
     {
         Assert.Same(Tractors.Get(2), Tractors.Get(2));
         Assert.Same(Tractors.Get(0).Wheels[0].Model, Tractors.Get(0).Wheels[1].Model);
@@ -62,14 +62,14 @@ public class ModelCatalogTests
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]
-    public void VehicleNumbersOutsideTheShowroomAreRefused(int index)
+    public void Vehicle_numbers_outside_the_showroom_are_refused(int index)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Tractors.Get(index));
         Assert.Throws<ArgumentOutOfRangeException>(() => Trolleys.Get(index));
     }
 
     [Fact]
-    public void ToolAndCropNumbersOutsideTheirListsAreRefused()
+    public void Tool_and_crop_numbers_outside_their_lists_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => ToolModels.Get(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => ToolModels.Get(6));
@@ -79,7 +79,7 @@ public class ModelCatalogTests
     }
 
     [Fact]
-    public void BoundsOfATurnedPartFollowTheTurn()
+    public void Bounds_of_a_turned_part_follow_the_turn()
     {
         // A 2 x 0.2 x 0.2 bar turned a quarter about Z stands upright: 2 m tall, 0.2 m wide.
         var part = new ModelPart(Primitive.Box, new Vector3(1, 1, 0), new Vector3(2, 0.2f, 0.2f), Engine.Rgba.White,

@@ -25,7 +25,7 @@ public class ModelViewerSceneTests
     }
 
     [Fact]
-    public void ShowsEveryGroupThroughOneCamera()
+    public void Shows_every_group_through_one_camera()
     {
         var ctx = Load();
         ctx.Run(0.1f);
@@ -41,7 +41,7 @@ public class ModelViewerSceneTests
     }
 
     [Fact]
-    public void RightAndLeftStepThroughTheGroupsAndTheCaptionFollows()
+    public void Right_and_left_step_through_the_groups_and_the_caption_follows()
     {
         var ctx = Load();
         ctx.Run(0.05f);
@@ -58,7 +58,7 @@ public class ModelViewerSceneTests
     }
 
     [Fact]
-    public void MovingPartsAnimate()
+    public void Moving_parts_animate()
     {
         var ctx = Load();
         ctx.Run(0.05f);
@@ -69,7 +69,7 @@ public class ModelViewerSceneTests
     }
 
     [Fact]
-    public void DownStepsThroughTheExhibitsOfAGroupAndBackToTheWhole()
+    public void Down_steps_through_the_exhibits_of_a_group_and_back_to_the_whole()
     {
         var ctx = Load();
         ctx.Run(0.05f);

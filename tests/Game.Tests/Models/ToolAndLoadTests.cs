@@ -19,7 +19,7 @@ public class ToolAndLoadTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void ToolWorksAStripAboutTwoCellsWideOnTheRightSide(int number)
+    public void Tool_works_a_strip_about_two_cells_wide_on_the_right_side(int number)
     {
         var t = ToolModels.Get(number);
         Assert.InRange(t.WorkSize.X, 1.8f * CropCells.CellSize, 3f * CropCells.CellSize);
@@ -41,7 +41,7 @@ public class ToolAndLoadTests
     }
 
     [Fact]
-    public void SprayerWingsFoldUpAndUnfoldLevel()
+    public void Sprayer_wings_fold_up_and_unfold_level()
     {
         var wings = ToolModels.Get(4).MovingParts;
         Assert.Equal(2, wings.Count);
@@ -56,7 +56,7 @@ public class ToolAndLoadTests
     }
 
     [Fact]
-    public void HarvesterReelSweepsTheCropBackwardsUnderneath()
+    public void Harvester_reel_sweeps_the_crop_backwards_underneath()
     {
         var reel = ToolModels.Get(5).MovingParts.Single();
         var bottom = new Vector3(0, -0.4f, 0);
@@ -65,7 +65,7 @@ public class ToolAndLoadTests
     }
 
     [Fact]
-    public void EveryCargoTypeHasLoadsAndOthersHaveNone()
+    public void Every_cargo_type_has_loads_and_others_have_none()
     {
         for (int t = 1; t <= 4; t++) Assert.True(LoadModels.ForCargoType(t).Count >= 5);
         Assert.Empty(LoadModels.ForCargoType(0));
@@ -73,7 +73,7 @@ public class ToolAndLoadTests
     }
 
     [Fact]
-    public void LoadsStandOnTheGroundWithAFittingColliderAndAMass()
+    public void Loads_stand_on_the_ground_with_a_fitting_collider_and_a_mass()
     {
         var bad = new List<string>();
         foreach (var l in LoadModels.All())
@@ -93,7 +93,7 @@ public class ToolAndLoadTests
     }
 
     [Fact]
-    public void PeopleStandOnTheGroundWithLimbsAtTheirJoints()
+    public void People_stand_on_the_ground_with_limbs_at_their_joints()
     {
         foreach (var p in new[] { PeopleModels.Farmer(), PeopleModels.Trader() })
         {

@@ -33,7 +33,7 @@ public class VehicleModelTests
 
     [Theory]
     [MemberData(nameof(AllVehicles))]
-    public void WheelsRestOnTheGroundInMirroredPairsUnderTheBody(string name)
+    public void Wheels_rest_on_the_ground_in_mirrored_pairs_under_the_body(string name)
     {
         var v = Get(name);
         var body = ModelBounds.Of(v.Body);
@@ -59,7 +59,7 @@ public class VehicleModelTests
 
     [Theory]
     [MemberData(nameof(AllVehicles))]
-    public void HitchSitsAtTheSharedHeightBeyondTheWheels(string name)
+    public void Hitch_sits_at_the_shared_height_beyond_the_wheels(string name)
     {
         var v = Get(name);
         Assert.Equal(Tractors.HitchHeight, v.Hitch.Y, 3);
@@ -72,7 +72,7 @@ public class VehicleModelTests
 
     [Theory]
     [MemberData(nameof(AllVehicles))]
-    public void CollidersMatchTheBodyAndClearTheGround(string name)
+    public void Colliders_match_the_body_and_clear_the_ground(string name)
     {
         var v = Get(name);
         var body = ModelBounds.Of(v.Body);
@@ -91,7 +91,7 @@ public class VehicleModelTests
     }
 
     [Fact]
-    public void TractorsDriveSteerAndLookDifferent()
+    public void Tractors_drive_steer_and_look_different()
     {
         var sizes = new List<Vector3>();
         for (int i = 0; i < Tractors.Count; i++)
@@ -115,7 +115,7 @@ public class VehicleModelTests
     }
 
     [Fact]
-    public void TrolleyBedsCarryLoadsAboveTheirDeckAndStandsReachTheGround()
+    public void Trolley_beds_carry_loads_above_their_deck_and_stands_reach_the_ground()
     {
         for (int i = 0; i < Trolleys.Count; i++)
         {

@@ -21,6 +21,6 @@ public sealed class GamePlaySceneTests(ITestOutputHelper output)
         rig.Ctx.Scenes.Active.AllObjects(list);
         output.WriteLine($"objects {list.Count}, components {rig.Ctx.Components.LiveCount}");
         foreach (var line in rig.Ctx.Log.Recent) output.WriteLine(line);
-        Assert.DoesNotContain(rig.Ctx.Log.Recent, l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("rror", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Ctx.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

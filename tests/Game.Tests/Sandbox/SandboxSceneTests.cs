@@ -35,6 +35,6 @@ public sealed class SandboxSceneTests
         for (float t = 0; tractor.Owner.Position.Z < 24f && t < 10f; t += GameTime.FrameTime) ctx.Frame(GameTime.FrameTime);
         Assert.True(ctx.Log.Contains("Sandbox trigger entered by SandboxTractor"));
         Assert.True(trolley.IsAttached);
-        foreach (var line in ctx.Log.Recent) Assert.DoesNotContain("failed", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(ctx.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -80,6 +80,6 @@ public sealed class YardContentTests
         Assert.Empty(ShownEntries(rig.Yard));
         rig.ReachActionPoint();
         Assert.True(rig.Menu.Shown("QvSkipPanel"));
-        Assert.DoesNotContain(rig.Ctx.Log.Recent, l => l.Contains("rror"));
+        Assert.DoesNotContain(rig.Ctx.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -36,8 +36,7 @@ internal sealed class ErrorWatch
 
     private void OnLine(LogLevel level, string message)
     {
-        // "Physics step failed: ..." is logged once as a warning, but it is an exception all the same.
-        if (level == LogLevel.Error || message.Contains(" failed:", StringComparison.Ordinal))
+        if (level == LogLevel.Error)
         {
             _errors.Add($"{Place?.Invoke() ?? "?"}: {FirstLines(message)}");
             return;
