@@ -1,6 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
-using static FurrowFreight.Game.Content.Play.MapKit;
+using FurrowFreight.Game.Content.Shared;
+using static FurrowFreight.Game.Content.Shared.MapKit;
 
 namespace FurrowFreight.Game.Content.Play;
 
