@@ -56,7 +56,7 @@ public sealed class CommunityPage : Component
         var library = ModLibrary.Current;
         if (library == null) return;
         if (library.TakeChanged()) Rebuild();
-        var progress = library.Progress;
+        var progress = library.ProgressOf(Lands);
         if (progress != _shownProgress) ShowStatus(progress);
     }
 
@@ -115,7 +115,7 @@ public sealed class CommunityPage : Component
         else ContractItems();
         if (ModLibrary.Current is { } library)
             foreach (var e in library.Entries)
-                if (e.State != ModState.Passed && (Lands ? e.Land != null : e.Route != null || e.Error != null))
+                if (e.State != ModState.Passed && e.IsLand == Lands)
                     _items.Add(new CommunityItem(0, e.Name, StateLine(e), "", ""));
         if (_page * Math.Max(1, Rows.Count) >= _items.Count) _page = 0;
         Fill();
@@ -188,9 +188,9 @@ public sealed class CommunityPage : Component
         if (Status == null) return;
         var library = ModLibrary.Current;
         Status.Text = library == null ? "No mods folder for this run."
-            : p.Total == 0 ? "Put route and land files in " + library.Folder
-            : p.Done < p.Total ? string.Create(CultureInfo.InvariantCulture, $"Test-driving the players' files: {p.Done} of {p.Total} done{(p.Current != null ? ", now " + p.Current : "")}")
-            : string.Create(CultureInfo.InvariantCulture, $"All {p.Total} files test-driven. From {library.Folder}");
+            : p.Total == 0 ? (Lands ? "Put land files in " : "Put route files in ") + library.Folder
+            : p.Done < p.Total ? string.Create(CultureInfo.InvariantCulture, $"Test-driving the players' {(Lands ? "lands" : "routes")}: {p.Done} of {p.Total} done{(p.Current != null ? ", now " + p.Current : "")}")
+            : string.Create(CultureInfo.InvariantCulture, $"All {p.Total} {(Lands ? "land" : "route")} files test-driven. From {library.Folder}");
     }
 
     private static string Coins(int n) => n.ToString(CultureInfo.InvariantCulture);

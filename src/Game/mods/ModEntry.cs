@@ -16,6 +16,8 @@ public sealed class ModEntry
     public RouteSite? Route { get; init; }
     /// <summary>The land read, or null.</summary>
     public LandShape? Land { get; init; }
+    /// <summary>A land's file (from lands/) rather than a route's.</summary>
+    public bool IsLand { get; init; }
     /// <summary>Why the file does not read, or null.</summary>
     public ContentError? Error { get; init; }
     /// <summary>Where its check stands.</summary>

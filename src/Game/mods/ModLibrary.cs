@@ -50,23 +50,23 @@ public sealed class ModLibrary
     }
 
     /// <summary>How many files are checked (passed or failed) of those that read, and the one being driven.</summary>
-    public (int Done, int Total, string? Current) Progress
+    public (int Done, int Total, string? Current) Progress => ProgressOf(null);
+
+    /// <summary>The same for the route files (false) or the land files (true) alone; the one being driven may be of either.</summary>
+    public (int Done, int Total, string? Current) ProgressOf(bool? lands)
     {
-        get
+        lock (_gate)
         {
-            lock (_gate)
+            int done = 0, total = 0;
+            string? current = null;
+            foreach (var e in _entries)
             {
-                int done = 0, total = 0;
-                string? current = null;
-                foreach (var e in _entries)
-                {
-                    if (e.State == ModState.Faulty) continue;
-                    total++;
-                    if (e.State is ModState.Passed or ModState.Failed) done++;
-                    if (e.State == ModState.Checking) current = e.Name;
-                }
-                return (done, total, current);
+                if (e.State == ModState.Checking) current = e.Name;
+                if (e.State == ModState.Faulty || (lands is bool l && l != e.IsLand)) continue;
+                total++;
+                if (e.State is ModState.Passed or ModState.Failed) done++;
             }
+            return (done, total, current);
         }
     }
 
@@ -81,9 +81,9 @@ public sealed class ModLibrary
         var lands = LandContent.Load(Folder, builtIn: false, FarmingLayout.BuiltIn.Lands);
         var entries = new List<ModEntry>();
         foreach (var r in cargo.Routes) entries.Add(Entry(new ModEntry { File = r.File, Route = r }));
-        foreach (var l in lands.Lands) entries.Add(Entry(new ModEntry { File = l.File, Land = l }));
+        foreach (var l in lands.Lands) entries.Add(Entry(new ModEntry { File = l.File, Land = l, IsLand = true }));
         foreach (var e in cargo.Errors) entries.Add(new ModEntry { File = Path.Combine(Folder, e.File), Error = e, State = ModState.Faulty });
-        foreach (var e in lands.Errors) entries.Add(new ModEntry { File = Path.Combine(Folder, e.File), Error = e, State = ModState.Faulty });
+        foreach (var e in lands.Errors) entries.Add(new ModEntry { File = Path.Combine(Folder, e.File), Error = e, State = ModState.Faulty, IsLand = true });
         foreach (var e in entries) if (e.Error != null) log?.Warn("Left out the player's content file " + e.Error);
         lock (_gate)
         {

@@ -33,39 +33,55 @@ internal static class CargoLevels
     {
         var m = parts.Manager;
         float spacing = GamePlayVehicles.StartSpacing();
-        foreach (var route in CargoRoutes.All)
+        for (int type = 1; type <= Catalogue.CargoTypes.Count; type++)
         {
-            var (levels, tractors, trolleys) = route.CargoType switch
+            var (levels, tractors, trolleys) = type switch
             {
                 1 => (m.QvFoodLevels, m.QvFoodTractorPos, m.QvFoodTrolleyPos),
                 2 => (m.QvFaramLevels, m.QvFarmItemTractorPos, m.QvFarmItemTrolleyPos),
                 3 => (m.QvVehicleLevels, m.QvVehicleTractorPos, m.QvVehicleTrolleyPos),
                 _ => (m.QvAnimalLevels, m.QvAnimalTractorPos, m.QvAnimalTrolleyPos),
             };
-            var section = new SceneObject($"Level{route.CargoType}_{route.Contract}", map);
-            var path = new RoutePath(route.Path);
-            var trolley = Marker(section, "TrolleyStart", path, TrolleyStart);
-            var tractor = Marker(section, "TractorStart", path, TrolleyStart + spacing);
-            var cargoRoute = section.AddComponent<CargoRoute>();
-            cargoRoute.CargoType = route.CargoType;
-            cargoRoute.Contract = route.Contract;
-            cargoRoute.SensibleSpeed = CargoRoutes.SensibleSpeed;
-            cargoRoute.HardTimeLimit = route.HardTimeLimit;
-            cargoRoute.ContentId = route.ContentId;
-            cargoRoute.Waypoints.AddRange(path.Points);
-            foreach (float d in CheckpointDistances(path, route.Checkpoints, TrolleyStart + spacing))
-                cargoRoute.Checkpoints.Add(Checkpoint(section, path, d, $"Checkpoint{route.CargoType}_{route.Contract}_{cargoRoute.Checkpoints.Count + 1}"));
-            for (int i = 0; i < cargoRoute.Checkpoints.Count; i++)
+            foreach (var route in CargoRoutes.Contracts(type))
             {
-                var effect = cargoRoute.Checkpoints[i].GetComponent<QvCheckpointParticle>()!;
-                if (i + 1 < cargoRoute.Checkpoints.Count) effect.QvNextParticle = cargoRoute.Checkpoints[i + 1];
-                if (i > 0) cargoRoute.Checkpoints[i].SetShown(false);
+                // A contract without a route keeps its place; choosing it says so in the log.
+                if (route == null)
+                {
+                    levels.Add(null!);
+                    tractors.Add(null!);
+                    trolleys.Add(null!);
+                    continue;
+                }
+                Level(map, route, spacing, levels, tractors, trolleys);
             }
-            cargoRoute.Finish = Finish(section, path, $"Finish{route.CargoType}_{route.Contract}");
-            levels.Add(section);
-            tractors.Add(tractor);
-            trolleys.Add(trolley);
         }
+    }
+
+    private static void Level(SceneObject map, RouteSite route, float spacing, List<SceneObject> levels, List<SceneObject> tractors, List<SceneObject> trolleys)
+    {
+        var section = new SceneObject($"Level{route.CargoType}_{route.Contract}", map);
+        var path = new RoutePath(route.Path);
+        var trolley = Marker(section, "TrolleyStart", path, TrolleyStart);
+        var tractor = Marker(section, "TractorStart", path, TrolleyStart + spacing);
+        var cargoRoute = section.AddComponent<CargoRoute>();
+        cargoRoute.CargoType = route.CargoType;
+        cargoRoute.Contract = route.Contract;
+        cargoRoute.SensibleSpeed = CargoRoutes.SensibleSpeed;
+        cargoRoute.HardTimeLimit = route.HardTimeLimit;
+        cargoRoute.ContentId = route.ContentId;
+        cargoRoute.Waypoints.AddRange(path.Points);
+        foreach (float d in CheckpointDistances(path, route.Checkpoints, TrolleyStart + spacing))
+            cargoRoute.Checkpoints.Add(Checkpoint(section, path, d, $"Checkpoint{route.CargoType}_{route.Contract}_{cargoRoute.Checkpoints.Count + 1}"));
+        for (int i = 0; i < cargoRoute.Checkpoints.Count; i++)
+        {
+            var effect = cargoRoute.Checkpoints[i].GetComponent<QvCheckpointParticle>()!;
+            if (i + 1 < cargoRoute.Checkpoints.Count) effect.QvNextParticle = cargoRoute.Checkpoints[i + 1];
+            if (i > 0) cargoRoute.Checkpoints[i].SetShown(false);
+        }
+        cargoRoute.Finish = Finish(section, path, $"Finish{route.CargoType}_{route.Contract}");
+        levels.Add(section);
+        tractors.Add(tractor);
+        trolleys.Add(trolley);
     }
 
     /// <summary>

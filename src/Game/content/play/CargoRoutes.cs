@@ -83,6 +83,22 @@ public static class CargoRoutes
         return list;
     }
 
+    /// <summary>
+    /// The routes of one cargo type by contract (index = contract - 1), null where no route has that number (a file of
+    /// the game's left out): lists built from it keep every later contract at its own place.
+    /// </summary>
+    public static List<RouteSite?> Contracts(int cargoType)
+    {
+        var list = new List<RouteSite?>();
+        foreach (var r in All)
+        {
+            if (r.CargoType != cargoType || r.Contract < 1) continue;
+            while (list.Count < r.Contract) list.Add(null);
+            list[r.Contract - 1] = r;
+        }
+        return list;
+    }
+
     /// <summary>Every road segment some route drives, each once (node ids in a fixed order).</summary>
     public static IReadOnlyList<(string A, string B)> Segments()
     {

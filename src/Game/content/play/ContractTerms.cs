@@ -18,9 +18,11 @@ public static class ContractTerms
         prices.QvSellPrice.Clear();
         prices.QvSellPriceMedium.Clear();
         prices.QvSellPriceHard.Clear();
-        foreach (var r in CargoRoutes.OfType(cargoType))
+        int n = 0;
+        foreach (var r in CargoRoutes.Contracts(cargoType))
         {
-            var terms = For(r);
+            n++;
+            var terms = r != null ? For(r) : Catalogue.Contract(n) ?? new ContractEntry(n, 0, 0, 0, 0);
             prices.QvPurchasePrice.Add(terms.Price);
             prices.QvSellPrice.Add(terms.RewardEasy);
             prices.QvSellPriceMedium.Add(terms.RewardMedium);

@@ -28,12 +28,16 @@ internal static class GamePlayLoads
         var hard = new SceneObject("QvHardMode", holder);
         cargo.QvEasyMode = easy;
         cargo.QvHardMode = hard;
-        // Routes come by type and contract, so each list's index is the contract number - 1.
-        foreach (var route in CargoRoutes.All)
+        // Each list's index is the contract number - 1; a contract without a route keeps its place empty.
+        for (int type = 1; type <= Catalogue.CargoTypes.Count; type++)
         {
-            int type = route.CargoType, contract = route.Contract;
-            EasyList(cargo, type).Add(Load(easy, bed, type, contract, route.Loads.Easy));
-            HardList(cargo, type).Add(Load(hard, bed, type, contract, route.Loads.Hard));
+            int contract = 0;
+            foreach (var route in CargoRoutes.Contracts(type))
+            {
+                contract++;
+                EasyList(cargo, type).Add(route == null ? null! : Load(easy, bed, type, contract, route.Loads.Easy));
+                HardList(cargo, type).Add(route == null ? null! : Load(hard, bed, type, contract, route.Loads.Hard));
+            }
         }
     }
 
