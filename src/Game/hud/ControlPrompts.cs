@@ -14,15 +14,18 @@ namespace FurrowFreight.Game.Hud;
 /// </summary>
 public sealed class ControlPrompts : Component
 {
-    private static readonly (InputAction Action, string Word)[] Prompted =
+    private static readonly (InputAction Action, string Word, string Fallback)[] DrivingPrompts =
     [
-        (InputAction.Camera, "camera"), (InputAction.Recover, "recover"), (InputAction.Help, "controls"),
+        (InputAction.Camera, "camera", ""), (InputAction.Recover, "recover", ""), (InputAction.Help, "controls", ""),
     ];
 
     private int _shownVersion = int.MinValue;
 
     /// <summary>The label written.</summary>
     public Label? Target;
+
+    /// <summary>The actions prompted, each with its word and what to show when the host names no control for it.</summary>
+    public (InputAction Action, string Word, string Fallback)[] Prompted { get; set; } = DrivingPrompts;
 
     /// <inheritdoc />
     protected override void Frame()
@@ -31,9 +34,9 @@ public sealed class ControlPrompts : Component
         if (version == _shownVersion || Target == null) return;
         _shownVersion = version;
         var parts = new List<string>(Prompted.Length);
-        foreach (var (action, word) in Prompted)
+        foreach (var (action, word, fallback) in Prompted)
         {
-            string keys = ControlBindings.Describe(Context, action);
+            string keys = ControlBindings.Describe(Context, action, fallback);
             if (keys.Length > 0) parts.Add(keys + "  " + word);
         }
         Target.Text = string.Join("     ", parts);

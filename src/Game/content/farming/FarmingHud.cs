@@ -31,9 +31,13 @@ internal static class FarmingHud
             show.QvFarmingTool.Add(label.Owner);
         }
 
-        var hintBack = Panel(canvasObject, "OverlayHintBack", new Vector2(0, 0), new Vector2(20, 160), new Vector2(150, 28), Readout, 8f);
+        var hintBack = Panel(canvasObject, "OverlayHintBack", new Vector2(0, 0), new Vector2(20, 160), new Vector2(220, 28), Readout, 8f);
         hintBack.Pivot = Vector2.Zero;
-        Label(hintBack.Owner, "OverlayHint", "O  field map", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(136, 26), 19f, align: TextAlign.Left);
+        var hint = Label(hintBack.Owner, "OverlayHint", "O  field map", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(206, 26), 19f, align: TextAlign.Left);
+        // The key or pad button of the device in use, like the prompts along the bottom.
+        var prompt = hintBack.Owner.AddComponent<Hud.ControlPrompts>();
+        prompt.Target = hint;
+        prompt.Prompted = [(Engine.Input.InputAction.Overlay, "field map", "O")];
 
         var overlay = canvasObject.AddComponent<FieldOverlay>();
         // Left of centre, under the tool name: clear of the minimap and the buttons on the right.
