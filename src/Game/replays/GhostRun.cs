@@ -21,6 +21,7 @@ public sealed class GhostRun : Component
     private const int SearchSamples = 300;
 
     private Replay? _best;
+    private RunRecorder? _recorder;
     private SceneObject? _tractor, _trolley;
     private Label? _gapText;
     private int _nearest = -1, _shownTenths = int.MinValue;
@@ -38,7 +39,8 @@ public sealed class GhostRun : Component
     protected override void Started()
     {
         if (ReplaySession.Active(Context) != null || !GhostChoice.IsOn(Context)) return;
-        if (QvGameManager.Instance is not { IsLive: true, QvGameMode: 1 } m || RunRecorder.Current(Context)?.Choices is not { } choices) return;
+        _recorder = RunRecorder.Current(Context);
+        if (QvGameManager.Instance is not { IsLive: true, QvGameMode: 1 } m || _recorder?.Choices is not { } choices) return;
         var best = ReplayLibrary.For(Context)?.Best(choices.Slot);
         if (best == null || best.Track.Ghost.Count < 2) return;
         string? mismatch = best.Mismatch(GameVersion.Current);
@@ -68,7 +70,7 @@ public sealed class GhostRun : Component
     private void Place()
     {
         var samples = _best!.Track.Ghost;
-        int steps = RunRecorder.Current(Context)?.Steps ?? 0;
+        int steps = _recorder?.Steps ?? 0;
         float at = Math.Clamp(steps / (float)ReplayTrack.GhostInterval, 0f, samples.Count - 1);
         int i = Math.Min((int)at, samples.Count - 2);
         float t = at - i;
@@ -86,7 +88,7 @@ public sealed class GhostRun : Component
         if (m?.ChosenTractor?.GetComponent<RigidBody>() is not { IsLive: true } body || _gapText == null) return;
         var samples = _best!.Track.Ghost;
         var p = body.Position;
-        int steps = RunRecorder.Current(Context)?.Steps ?? 0;
+        int steps = _recorder?.Steps ?? 0;
         int centre = _nearest >= 0 ? _nearest : Math.Min(steps / ReplayTrack.GhostInterval, samples.Count - 1);
         int from = Math.Max(0, centre - SearchSamples), to = Math.Min(samples.Count - 1, centre + SearchSamples);
         float bestDistance = float.MaxValue;
