@@ -146,7 +146,10 @@ public sealed class Renderer : IDisposable
             var centre = Vector3.Transform(entry.Centre, world);
             float scale = MaxScale(world);
             float radius = entry.Radius * scale;
-            bool inView = Naive || (Vector3.Distance(centre, view.Eye) - radius <= reach && view.Frustum.Touches(centre, radius));
+            float distance = Vector3.Distance(centre, view.Eye);
+            // Small scenery that would cover a pixel or two is left out: hundreds of specks cost vertices and show nothing.
+            bool speck = mr.Detail && radius * b.PixelScale * b.Bias < 2f * distance;
+            bool inView = Naive || (!speck && distance - radius <= reach && view.Frustum.Touches(centre, radius));
             // The sun sees more than the camera: a tree behind the eye still throws its shadow into view.
             bool casts = shadows && mr.CastShadows && (Naive ? inView : sun.Touches(centre, radius));
             if (!inView) culled++; else drawn++;
