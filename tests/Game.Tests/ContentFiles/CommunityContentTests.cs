@@ -39,6 +39,8 @@ public sealed class CommunityContentTests : IDisposable
     public void Dispose()
     {
         ModLibrary.Current = null;
+        CargoRoutes.SeeOnThisThread(null);
+        FarmingLayout.SeeOnThisThread(null);
         CargoRoutes.SetCommunity([]);
         FarmingLayout.SetCommunity([]);
         _data.Dispose();
@@ -164,6 +166,24 @@ public sealed class CommunityContentTests : IDisposable
         Assert.True(check.Passed, check.Reason);
         Assert.Equal(["easy", "medium", "hard"], check.Drives.Select(d => d.What));
         Assert.All(check.Drives, d => Assert.Equal(0, d.PiecesLost));
+    }
+
+    [Fact]
+    public void A_route_file_given_as_the_scene_starts_its_level_and_a_faulty_one_is_refused_with_its_place()
+    {
+        var good = Put("try/mill-loop.toml", Route);
+        using (var boot = GameBoot.Open(new GameBootOptions { Scene = good }))
+        {
+            Assert.Equal("GamePlay01", boot.StartScene);
+            Assert.Equal((1, 1, 6), (boot.Context.Store.GetInt("SelectMode"), boot.Context.Store.GetInt("SelectCargoType"), boot.Context.Store.GetInt("QvCargoNumber")));
+            boot.Start();
+            boot.Step(2);
+            Assert.NotNull(boot.Context.Scenes.Active.Find("Level1_6"));
+        }
+        var bad = Put("try/bad.toml", Route.Replace("\"A3\"]", "\"A2\"]"));
+        Assert.False(GameBoot.TryOpen(new GameBootOptions { Scene = bad }, out _, out var failure));
+        Assert.Equal(BootFailure.UsageError, failure.ExitCode);
+        Assert.Equal("bad.toml:6:45: there is no road from B3 to A2: a step goes to a neighbouring junction", failure.Message);
     }
 
     private static string Example(string name)
