@@ -20,6 +20,9 @@ public static class UiKit
     public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
+    /// <summary>The strip along the top edge that the banner ad may take (reference pixels from the top).</summary>
+    public const float BannerLane = 80f;
+
     /// <summary>A full-window canvas; higher sort orders draw on top.</summary>
     public static Canvas Canvas(string name, int sortOrder, SceneObject? parent = null)
     {
@@ -70,7 +73,10 @@ public static class UiKit
     /// </summary>
     public static Panel Modal(SceneObject parent, string name, Vector2 size, Rgba? face = null)
     {
-        var p = Panel(parent, name, Middle, Vector2.Zero, size, Opaque(face ?? UiPalette.Face), 16f, modal: true);
+        // A tall panel moves down out of the banner's lane along the top edge, as far as the bottom edge allows.
+        float room = (UiSystem.ReferenceSize.Y - size.Y) * 0.5f;
+        float down = Math.Clamp(BannerLane - room, 0f, MathF.Max(0f, room - 8f));
+        var p = Panel(parent, name, Middle, new Vector2(0f, down), size, Opaque(face ?? UiPalette.Face), 16f, modal: true);
         p.Outline = UiPalette.Edge;
         p.DimBehind = UiPalette.Dim;
         return p;

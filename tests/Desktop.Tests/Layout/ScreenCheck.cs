@@ -54,6 +54,16 @@ internal sealed class ScreenCheck
                 if (Overlap(b, e.Rect)) faults.Add($"\"{r.Text}\" ({Path(r.Element)}) is under {Path(e)} drawn over it");
             }
         }
+        // A modal panel is what the player reads now: nothing outside it may be drawn over its face.
+        if (front >= 0 && list[front] is Panel { DimBehind.A: > 0 } modal)
+        {
+            for (int i = front + 1; i < list.Count; i++)
+            {
+                var e = list[i];
+                if (!IsFace(e) || e.Owner.IsDescendantOf(modal.Owner)) continue;
+                if (Overlap(modal.Rect, e.Rect)) faults.Add($"the modal {Path(modal)} is under {Path(e)} drawn over it");
+            }
+        }
         for (int i = 0; i < readables.Count; i++)
             for (int j = i + 1; j < readables.Count; j++)
             {
