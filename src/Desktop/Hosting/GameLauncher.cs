@@ -145,12 +145,9 @@ public sealed class GameLauncher
             {
                 if (window && loading == null) return 1;
                 game.Start();
-                if (loading != null)
-                {
-                    loading.Show(0.9f, "Starting up");
-                    loading.Dispose();
-                    loading = null;
-                }
+                // No frame of its own here: each costs the first scene's frame a little more, and that frame comes next.
+                loading?.Dispose();
+                loading = null;
                 if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
                 if (options.Measure != null) return MeasureRun.Run(game.Context, options, _out, null, null);
                 if (script != null) return ScenarioHost.Run(game.Context, script, _out);
