@@ -82,7 +82,8 @@ public static class SurfacePainter
     private static (float, float, float) Gravel(float u, float v)
     {
         float stones = Noise.Value(u, v, 96, 41);
-        float pebble = stones > 0.72f ? 1.12f : stones < 0.22f ? 0.8f : 1f;
+        // Light and dark pebbles with soft edges: hard thresholds read as a camouflage print up close.
+        float pebble = 1f + 0.12f * Math.Clamp((stones - 0.62f) * 5f, 0f, 1f) - 0.18f * Math.Clamp((0.34f - stones) * 5f, 0f, 1f);
         float wash = Noise.Fbm(u, v, 4, 2, 42);
         float k = (0.84f + 0.22f * wash) * pebble;
         return (0.66f * k, 0.62f * k, 0.55f * k);
