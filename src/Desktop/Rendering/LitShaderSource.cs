@@ -222,4 +222,75 @@ internal static class LitShaderSource
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
         """;
+    // The ground at the faster presets: light from the vertices as above, the ground texture and its distance fade per
+    // pixel (see Albedo in the per-pixel shader, which these follow).
+    public const string TexturedVertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        out vec3 fragWorld;
+        out vec3 fragLit;
+        out vec2 fragStrip;
+        out float fragUp;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 b = mat3(m);
+            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
+            float handed = sign(dot(b[0], cross(b[1], b[2])));
+            vec3 n = normalize(cof * vertexNormal * handed);
+            float diffuse = max(dot(n, -sunDir), 0.0);
+            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
+            fragLit = ambient * 0.95 + sunColor * diffuse * 0.68;
+            fragUp = n.y;
+            fragStrip = vec2(vertexPosition.x + 0.5, vertexPosition.z * length(m[2].xyz));
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string TexturedVertexLitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragLit;
+        in vec2 fragStrip;
+        in float fragUp;
+        uniform sampler2D texture0;
+        uniform float texMode;
+        uniform vec3 texScale;
+        uniform vec2 texFade;
+        uniform vec3 texMean;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            float distance = length(viewPos - fragWorld);
+            float fade = smoothstep(texFade.x, texFade.y, distance);
+            vec3 albedo = texMean;
+            if (fade < 1.0)
+            {
+                vec3 t;
+                if (texMode > 1.5) t = texture(texture0, vec2(fragStrip.x, fragStrip.y * texScale.x)).rgb;
+                else
+                {
+                    vec2 uv = abs(fragUp) > 0.6 ? fragWorld.xz : vec2(fragWorld.x + fragWorld.z, fragWorld.y);
+                    float swell = sin(uv.x * texScale.y + sin(uv.y * texScale.y * 0.7)) * sin(uv.y * texScale.y * 1.3 + 1.7);
+                    t = texture(texture0, uv * texScale.x).rgb * (0.94 + 0.08 * swell);
+                }
+                albedo = mix(t, texMean, fade);
+            }
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(albedo * fragLit, fogColor, fog * fog * (3.0 - 2.0 * fog)), 1.0);
+        }
+        """;
 }

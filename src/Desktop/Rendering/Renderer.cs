@@ -22,6 +22,7 @@ public sealed class Renderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
     private readonly SurfaceBatches _surfaces;
+    private readonly LitShader _texturedVertexLit;
     private readonly SkyDome _sky;
     private readonly Dictionary<ModelDefinition, ModelEntry> _models = new();
     private ShadowMap? _shadow;
@@ -38,7 +39,8 @@ public sealed class Renderer : IDisposable
     {
         _ctx = ctx;
         _shader = new LitShader(ctx.Log);
-        _surfaces = new SurfaceBatches(_shader);
+        _texturedVertexLit = new LitShader(ctx.Log, vertexLit: true, textured: true);
+        _surfaces = new SurfaceBatches(_shader, _texturedVertexLit);
         _sky = new SkyDome(ctx.Log);
         _vertexLit = new LitShader(ctx.Log, vertexLit: true);
     }
@@ -226,13 +228,14 @@ public sealed class Renderer : IDisposable
         float fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
         _shader.SetScene(env, view.Eye, fogStart, fogEnd);
         if (FrameShader != _shader) FrameShader.SetScene(env, view.Eye, fogStart, fogEnd);
+        if (FrameShader == _vertexLit) _texturedVertexLit.SetScene(env, view.Eye, fogStart, fogEnd);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         // Mirror X back: raylib was handed the mirrored world, so front faces now wind the other way.
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
         DrawBatches(_batches.Opaque, depth: false);
-        _surfaces.Draw(_meshes, _shader, ref _counts);
+        _surfaces.Draw(_meshes, _shader, FrameShader != _vertexLit, ref _counts);
         Rlgl.DisableDepthMask();
         DrawBatches(_batches.Transparent, depth: false);
         Rlgl.EnableDepthMask();
@@ -296,6 +299,7 @@ public sealed class Renderer : IDisposable
         _sky.Dispose();
         _shader.Dispose();
         _vertexLit.Dispose();
+        _texturedVertexLit.Dispose();
         _meshes.Dispose();
     }
 }

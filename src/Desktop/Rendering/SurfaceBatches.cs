@@ -16,17 +16,24 @@ public sealed unsafe class SurfaceBatches : IDisposable
     private readonly InstanceBatch[] _batches;
     private readonly Texture2D[] _textures;
     private readonly Material[] _materials;
+    private readonly Material[] _vertexLitMaterials;
+    private readonly LitShader? _vertexLit;
     private readonly Vector3[] _scales;
     private readonly Vector3[] _means;
     private readonly bool _ready;
 
-    /// <summary>Paints and uploads the textures (needs the window's GL context and a compiled lit shader).</summary>
-    public SurfaceBatches(LitShader shader)
+    /// <summary>
+    /// Paints and uploads the textures (needs the window's GL context and a compiled lit shader), with materials for the
+    /// per-pixel shader and, when it compiled, the textured vertex-lit one of the faster presets.
+    /// </summary>
+    public SurfaceBatches(LitShader shader, LitShader? vertexLit)
     {
         _batches = new InstanceBatch[SurfaceCount * PrimitiveMeshes.Count];
         for (int i = 0; i < _batches.Length; i++) _batches[i] = new InstanceBatch();
         _textures = new Texture2D[SurfaceCount];
         _materials = new Material[SurfaceCount];
+        _vertexLitMaterials = new Material[SurfaceCount];
+        _vertexLit = vertexLit is { IsValid: true } ? vertexLit : null;
         _scales = new Vector3[SurfaceCount];
         _means = new Vector3[SurfaceCount];
         if (!shader.IsValid) return;
@@ -36,6 +43,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
             var pixels = SurfacePainter.Paint(surface, out int w, out int h);
             _textures[s] = Upload(pixels, w, h);
             _materials[s] = shader.SurfaceMaterial(_textures[s]);
+            if (_vertexLit != null) _vertexLitMaterials[s] = _vertexLit.SurfaceMaterial(_textures[s]);
             bool strip = IsStrip(surface);
             float fine = strip ? 1f / SurfacePainter.StripMetres : 1f / SurfacePainter.TileMetres;
             _scales[s] = new Vector3(fine, 0.045f, 0f);
@@ -61,14 +69,19 @@ public sealed unsafe class SurfaceBatches : IDisposable
         Count++;
     }
 
-    /// <summary>Draws every surface in use with the lit shader (inside the 3D pass, after its uniforms are set).</summary>
-    public void Draw(PrimitiveMeshes meshes, LitShader shader, ref DrawCounts counts)
+    /// <summary>
+    /// Draws every surface in use (inside the 3D pass, after the shaders' uniforms are set): per pixel, with shadows,
+    /// when asked, otherwise with the vertex-lit shader, which costs a fraction on a software renderer.
+    /// </summary>
+    public void Draw(PrimitiveMeshes meshes, LitShader perPixel, bool lightPerPixel, ref DrawCounts counts)
     {
         if (!_ready || Count == 0) return;
-        var shadow = shader.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture;
+        var shader = lightPerPixel || _vertexLit == null ? perPixel : _vertexLit;
+        var materials = ReferenceEquals(shader, _vertexLit) ? _vertexLitMaterials : _materials;
+        var shadow = perPixel.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture;
         for (int s = 1; s < SurfaceCount; s++)
         {
-            var material = _materials[s];
+            var material = materials[s];
             material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadow;
             bool modeSet = false;
             for (int p = 0; p < PrimitiveMeshes.Count; p++)
@@ -124,6 +137,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
         for (int s = 1; s < SurfaceCount; s++)
         {
             LitShader.FreeSurfaceMaterial(_materials[s]);
+            if (_vertexLit != null) LitShader.FreeSurfaceMaterial(_vertexLitMaterials[s]);
             Raylib.UnloadTexture(_textures[s]);
         }
     }
