@@ -54,7 +54,7 @@ public static class CheckCommand
             var wall = Stopwatch.StartNew();
             var result = ContentCheck.File(path);
             wall.Stop();
-            if (result.ContentId.Length > 0 && result.Error == null) records.Keep(result.ContentId, result.Passed, result.Reason);
+            if (result.ContentId.Length > 0 && result.Error == null) records.Keep(result.ContentId, result.Passed, result.Reason, result.Seconds);
             if (!result.Passed) failed++;
             Print(output, path, result, wall.Elapsed.TotalSeconds);
         }

@@ -16,6 +16,9 @@ public sealed record FileCheck(string File, string ContentId, string Name, Conte
     /// <summary>Game seconds of all the drives.</summary>
     public float GameSeconds => Drives.Sum(static d => d.GameSeconds);
 
+    /// <summary>Each drive's game seconds, in drive order, when every drive passed (empty otherwise): the times medals are set against.</summary>
+    public IReadOnlyList<float> Seconds => Passed ? Drives.Select(static d => d.GameSeconds).ToArray() : [];
+
     /// <summary>One line on why it failed (empty when it passed).</summary>
     public string Reason => Error != null ? Error.ToString()
         : string.Join(" | ", Drives.Where(static d => !d.Passed).Select(static d => $"{d.What}: {d.Why} ({d.Where})"));

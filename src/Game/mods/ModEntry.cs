@@ -24,6 +24,11 @@ public sealed class ModEntry
     public ModState State { get; internal set; }
     /// <summary>Why the drive check failed (empty otherwise).</summary>
     public string Reason { get; internal set; } = "";
+    /// <summary>
+    /// The game seconds of each passed drive (per difficulty, or per tool), which set the file's medals; empty when none
+    /// are known, null while a file that passed before its drives were timed waits to be timed (it stays offered).
+    /// </summary>
+    public IReadOnlyList<float>? Seconds { get; internal set; } = [];
 
     /// <summary>The identity of the version read (empty when it did not read).</summary>
     public string ContentId => Route?.ContentId ?? Land?.ContentId ?? "";

@@ -1,6 +1,8 @@
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content.Farming;
 using FurrowFreight.Game.Content.Play;
+using FurrowFreight.Game.Records;
+using FurrowFreight.Game.Replays;
 
 namespace FurrowFreight.Game.Mods;
 
@@ -20,6 +22,7 @@ public sealed class ModLibrary
     private readonly Queue<ModEntry> _queue = new();
     private List<ModEntry> _entries = new();
     private Thread? _worker;
+    private ModEntry? _driving;
     private volatile bool _changed;
     private readonly Func<ModEntry, FileCheck> _check;
 
@@ -90,10 +93,11 @@ public sealed class ModLibrary
             // A file still being driven keeps its entry so its result lands where the player sees it.
             for (int i = 0; i < entries.Count; i++)
                 foreach (var old in _entries)
-                    if (old.State == ModState.Checking && old.ContentId.Length > 0 && old.ContentId == entries[i].ContentId) entries[i] = old;
+                    if (ReferenceEquals(old, _driving) && old.ContentId.Length > 0 && old.ContentId == entries[i].ContentId) entries[i] = old;
             _entries = entries;
             _queue.Clear();
-            foreach (var e in entries) if (e.State == ModState.Waiting) _queue.Enqueue(e);
+            foreach (var e in entries)
+                if (!ReferenceEquals(e, _driving) && (e.State == ModState.Waiting || (e.State == ModState.Passed && e.Seconds == null))) _queue.Enqueue(e);
             if (_queue.Count > 0 && _worker is not { IsAlive: true })
             {
                 _worker = new Thread(Work) { IsBackground = true, Name = "Content check", Priority = ThreadPriority.BelowNormal };
@@ -125,17 +129,38 @@ public sealed class ModLibrary
     {
         var routes = new List<RouteSite>();
         var lands = new List<LandShape>();
+        var routeTimes = new List<IReadOnlyList<float>?>();
+        var landTimes = new List<IReadOnlyList<float>?>();
         lock (_gate)
         {
             foreach (var e in _entries)
             {
                 if (e.State != ModState.Passed) continue;
-                if (e.Route != null) routes.Add(e.Route);
-                if (e.Land != null) lands.Add(e.Land);
+                if (e.Route != null)
+                {
+                    routes.Add(e.Route);
+                    routeTimes.Add(e.Seconds);
+                }
+                if (e.Land != null)
+                {
+                    lands.Add(e.Land);
+                    landTimes.Add(e.Seconds);
+                }
             }
         }
         CargoRoutes.SetCommunity(routes);
         FarmingLayout.SetCommunity(lands);
+        // The offer numbers the files after the game's own, in the order given: the runs' slots carry those numbers.
+        var times = new Dictionary<string, float>(StringComparer.Ordinal);
+        var offered = CargoRoutes.Community;
+        for (int i = 0; i < offered.Count && i < routeTimes.Count; i++)
+            for (int d = 0; routeTimes[i] is { } seconds && d < seconds.Count; d++)
+                times[new ReplayChoices { Mode = 1, CargoType = offered[i].CargoType, Contract = offered[i].Contract, Difficulty = d + 1 }.Slot] = seconds[d];
+        var offeredLands = FarmingLayout.Community;
+        for (int i = 0; i < offeredLands.Count && i < landTimes.Count; i++)
+            for (int t = 0; landTimes[i] is { } seconds && t < seconds.Count; t++)
+                times[new ReplayChoices { Mode = 2, Land = offeredLands[i].Number, Tool = t + 1 }.Slot] = seconds[t];
+        ReferenceTimes.SetPlayers(times);
     }
 
     private ModEntry Entry(ModEntry e)
@@ -144,6 +169,7 @@ public sealed class ModLibrary
         {
             e.State = kept.Passed ? ModState.Passed : ModState.Failed;
             e.Reason = kept.Reason;
+            e.Seconds = kept.Seconds;
         }
         else e.State = ModState.Waiting;
         return e;
@@ -161,8 +187,11 @@ public sealed class ModLibrary
                     _worker = null;
                     return;
                 }
-                next.State = ModState.Checking;
+                // A file that passed before its drives were timed stays offered while it is timed.
+                if (next.State != ModState.Passed) next.State = ModState.Checking;
+                _driving = next;
             }
+            bool timing = next.State == ModState.Passed;
             FileCheck result;
             try
             {
@@ -172,11 +201,18 @@ public sealed class ModLibrary
             {
                 result = new FileCheck(next.File, next.ContentId, next.Name, null, [new DriveResult("drive", false, 0f, null, 0, 0, 0, "the start", e.Message)]);
             }
-            Records.Keep(next.ContentId, result.Passed, result.Reason);
+            // Timing never takes a pass away: a drive that fails now leaves the file offered, with bronze its only medal.
+            if (timing && !result.Passed) Records.Keep(next.ContentId, true, "", []);
+            else Records.Keep(next.ContentId, result.Passed, result.Reason, result.Seconds);
             lock (_gate)
             {
-                next.State = result.Passed ? ModState.Passed : ModState.Failed;
-                next.Reason = result.Reason;
+                if (!timing)
+                {
+                    next.State = result.Passed ? ModState.Passed : ModState.Failed;
+                    next.Reason = result.Reason;
+                }
+                next.Seconds = timing && !result.Passed ? [] : result.Seconds;
+                _driving = null;
             }
             _changed = true;
         }

@@ -27,8 +27,18 @@ public static class ReferenceTimes
         [425f, 377f, 318f, 360f, 355f],
     ];
 
-    /// <summary>The autopilot's time for the run's route or land, or null when the run names none.</summary>
-    public static float? For(ReplayChoices run) => run.IsCargo ? Get(Cargo, run.CargoType, run.Contract) : Get(Lands, run.Land, run.Tool);
+    private static volatile IReadOnlyDictionary<string, float> _players = new Dictionary<string, float>(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The autopilot's time for the run's route or land, or null when the run names none: the table above for the game's
+    /// own, the content check's drive for a player's (by difficulty or tool).
+    /// </summary>
+    public static float? For(ReplayChoices run) =>
+        (run.IsCargo ? Get(Cargo, run.CargoType, run.Contract) : Get(Lands, run.Land, run.Tool))
+        ?? (_players.TryGetValue(run.Slot, out float s) ? s : null);
+
+    /// <summary>Sets the players' routes' and lands' times by <see cref="ReplayChoices.Slot"/>, as their checks drove them.</summary>
+    public static void SetPlayers(IReadOnlyDictionary<string, float> bySlot) => _players = bySlot;
 
     private static float? Get(float[][] table, int row, int column) =>
         row >= 1 && row <= table.Length && column >= 1 && column <= table[row - 1].Length ? table[row - 1][column - 1] : null;

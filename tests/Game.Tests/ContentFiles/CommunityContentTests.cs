@@ -4,6 +4,8 @@ using FurrowFreight.Game.Content.Farming;
 using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Data;
 using FurrowFreight.Game.Mods;
+using FurrowFreight.Game.Records;
+using FurrowFreight.Game.Replays;
 using FurrowFreight.Game.Tests.Menus;
 using FurrowFreight.Tests.Shared;
 
@@ -43,6 +45,7 @@ public sealed class CommunityContentTests : IDisposable
         FarmingLayout.SeeOnThisThread(null);
         CargoRoutes.SetCommunity([]);
         FarmingLayout.SetCommunity([]);
+        ReferenceTimes.SetPlayers(new Dictionary<string, float>());
         _data.Dispose();
     }
 
@@ -55,13 +58,70 @@ public sealed class CommunityContentTests : IDisposable
     }
 
     // Stands in for the autopilot drive: the drive itself is shown by the check tests below.
-    private ModLibrary Library(Func<ModEntry, bool>? passes = null) =>
+    private ModLibrary Library(Func<ModEntry, bool>? passes = null, float[]? seconds = null) =>
         new(Path.Combine(_data.Path, ModLibrary.FolderName), new CheckRecords(Path.Combine(_data.Path, ModLibrary.RecordsName)), e =>
         {
             lock (_driven) _driven.Add(e.Name);
             bool ok = passes?.Invoke(e) ?? true;
-            return new FileCheck(e.File, e.ContentId, e.Name, null, [new DriveResult("easy", ok, 100f, 800f, 4, ok ? 0 : 2, 0, ok ? "" : "by the mill", ok ? "" : "2 of 4 pieces off the bed")]);
+            var drives = (seconds ?? [100f]).Select((s, i) => new DriveResult(ReplayChoices.DifficultyName(i + 1), ok, s, 800f, 4, ok ? 0 : 2, 0, ok ? "" : "by the mill", ok ? "" : "2 of 4 pieces off the bed"));
+            return new FileCheck(e.File, e.ContentId, e.Name, null, drives.ToList());
         });
+
+    private static ReplayChoices RunOn(int difficulty) => new() { Mode = 1, CargoType = 1, Contract = 6, Difficulty = difficulty };
+
+    [Fact]
+    public void A_player_s_route_earns_medals_against_its_own_check_times_on_each_difficulty()
+    {
+        Put("routes/mill-loop.toml", Route);
+        var library = Library(seconds: [200f, 250f, 300f]);
+        library.Refresh();
+        library.WaitForChecks();
+        library.TakeChanged();
+        Assert.Equal([200f, 250f, 300f], Assert.Single(library.Entries).Seconds!);
+
+        // Same rule as the game's own routes; the times come back from the results file in a new run.
+        Library().Refresh();
+        (int Difficulty, float Seconds, Medal Medal)[] cases =
+        [
+            (1, 180f, Medal.Gold), (1, 219f, Medal.Gold), (1, 221f, Medal.Silver), (1, 259f, Medal.Silver), (1, 261f, Medal.Bronze),
+            (2, 270f, Medal.Gold), (2, 300f, Medal.Silver), (3, 329f, Medal.Gold), (3, 400f, Medal.Bronze),
+        ];
+        foreach (var (difficulty, seconds, medal) in cases)
+            Assert.True(medal == MedalRules.For(RunOn(difficulty), seconds), $"{seconds} s on {difficulty}: {MedalRules.For(RunOn(difficulty), seconds)}, not {medal}");
+        Assert.Equal(["Mill Loop"], _driven);
+
+        // A contract no checked file holds has no time to beat.
+        Assert.Equal(Medal.Bronze, MedalRules.For(RunOn(1) with { Contract = 7 }, 1f));
+    }
+
+    [Theory]
+    [InlineData("\tpassed\t\n", true)]
+    [InlineData("\tpassed\tsome words\t12.5,oops\n", true)]
+    [InlineData("\tpassed\t\n", false)]
+    public void An_older_results_file_keeps_the_pass_and_the_route_is_timed_again(string line, bool retimingPasses)
+    {
+        Put("routes/mill-loop.toml", Route);
+        string id = RouteFile.Read(ContentFile.FromBytes("mill-loop.toml", System.Text.Encoding.UTF8.GetBytes(Route)), builtIn: false, CargoRoutes.BuiltIn.LoadSets).ContentId;
+        File.WriteAllText(Path.Combine(_data.Path, ModLibrary.RecordsName), id + line);
+
+        var library = Library(_ => retimingPasses, [200f, 250f, 300f]);
+        library.Refresh();
+        // Offered at once, from the kept pass, while it is timed.
+        Assert.Equal("Mill Loop", Assert.Single(CargoRoutes.Community).Name);
+        library.WaitForChecks();
+        library.TakeChanged();
+        Assert.Equal(["Mill Loop"], _driven);
+        Assert.Equal(ModState.Passed, Assert.Single(library.Entries).State);
+        Assert.Equal("Mill Loop", Assert.Single(CargoRoutes.Community).Name);
+        Assert.Equal(retimingPasses ? Medal.Gold : Medal.Bronze, MedalRules.For(RunOn(2), 260f));
+
+        // Timed (or found untimeable) once: the next run neither drives it again nor loses the pass.
+        var next = Library();
+        next.Refresh();
+        next.WaitForChecks();
+        Assert.Equal(["Mill Loop"], _driven);
+        Assert.Equal(ModState.Passed, Assert.Single(next.Entries).State);
+    }
 
     [Fact]
     public void A_passed_route_is_offered_after_the_game_s_contracts_and_a_changed_file_is_driven_again()
