@@ -70,7 +70,11 @@ public sealed class LogFiles : IDisposable
     {
         try
         {
-            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            // The time is formatted on the stack: a farming level writes lines as it is worked, and a string per line
+            // would be garbage in every such frame.
+            Span<char> time = stackalloc char[32];
+            DateTime.Now.TryFormat(time, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _writer.Write(time[..length]);
             _writer.Write(' ');
             _writer.Write(LevelTag(level));
             _writer.Write(' ');

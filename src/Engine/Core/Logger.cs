@@ -34,6 +34,13 @@ public sealed class Logger
             _recent.RemoveRange(0, RecentCapacity / 4);
             _lines.RemoveRange(0, RecentCapacity / 4);
         }
+        // The lists take their whole room at once: grown by doubling, they would make garbage in whichever frame of
+        // play happened to write the line that filled them.
+        if (_recent.Count == _recent.Capacity && _recent.Capacity < RecentCapacity)
+        {
+            _recent.Capacity = RecentCapacity;
+            _lines.Capacity = RecentCapacity;
+        }
         _recent.Add(message);
         _lines.Add(new LogLine(level, message));
         if (level < MinimumLevel) return;

@@ -33,7 +33,6 @@ public sealed class ReverseGuide : Component
 
     private readonly SceneObject[] _marks = new SceneObject[MarkCount];
     private readonly Vector2[] _points = new Vector2[MarkCount];
-    private readonly List<BoxCollider> _boxes = new();
     private TrailerController? _measured;
     private float _tailBehindAxle;
     private bool _shown;
@@ -111,20 +110,27 @@ public sealed class ReverseGuide : Component
             frontZ - rearZ, hitchBehind, new Vector2(axle.X, axle.Z), -Spacing * MarkCount, Spacing, _points, trailer.JackKnifeLimit);
     }
 
-    // The bed's rear edge behind the axle, from the trailer's colliders (measured once per trailer).
+    // The bed's rear edge behind the axle, from the trailer's colliders (measured once per trailer). The trailer's
+    // tree is walked in place: a loaded trolley has a collider per crate, and gathering them would be garbage in the
+    // frame the tractor first reverses.
     private void MeasureTail(TrailerController trailer, float axleZ)
     {
         _measured = trailer;
-        _boxes.Clear();
-        trailer.Owner.GetComponentsInChildren(_boxes);
-        float rear = axleZ;
-        foreach (var b in _boxes)
+        _tailBehindAxle = axleZ - RearmostBox(trailer.Owner, trailer.Owner, axleZ);
+    }
+
+    private static float RearmostBox(SceneObject root, SceneObject o, float rear)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (b.IsTrigger) continue;
-            var back = trailer.Owner.InverseTransformPoint(b.Owner.TransformPoint(b.Center - new Vector3(0f, 0f, b.Size.Z * 0.5f)));
+            if (components[i] is not BoxCollider { IsLive: true, IsTrigger: false } b) continue;
+            var back = root.InverseTransformPoint(o.TransformPoint(b.Center - new Vector3(0f, 0f, b.Size.Z * 0.5f)));
             rear = MathF.Min(rear, back.Z);
         }
-        _tailBehindAxle = axleZ - rear;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) rear = RearmostBox(root, children[i], rear);
+        return rear;
     }
 
     private void Show(bool on)
