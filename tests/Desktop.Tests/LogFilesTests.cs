@@ -26,6 +26,22 @@ public sealed class LogFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_line_is_stamped_with_its_time_and_level_without_making_garbage()
+    {
+        using var files = LogFiles.Open(_temp.Path, out _);
+        const string line = "Percent : 0.5";
+        files!.Write(LogLevel.Debug, line);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) files.Write(LogLevel.Debug, line);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        string first = File.ReadLines(_temp.File("furrow-freight.log")).First();
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[debug\] Percent : 0\.5$", first);
+    }
+
+    [Fact]
     public void An_unwritable_folder_gives_no_file_and_a_reason()
     {
         File.WriteAllText(_temp.File("blocker"), "");
