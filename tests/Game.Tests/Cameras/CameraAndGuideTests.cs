@@ -1,3 +1,4 @@
+using FurrowFreight.Game.Tests.Hud;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
@@ -7,7 +8,7 @@ using FurrowFreight.Game.Hud;
 using FurrowFreight.Game.Cameras;
 using FurrowFreight.Game.Recovery;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Cameras;
 
 /// <summary>The camera key cycles chase, cab and top-down; reversing with a trolley brings the rear view and the path marks.</summary>
 public sealed class CameraAndGuideTests

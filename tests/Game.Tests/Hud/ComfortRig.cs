@@ -8,7 +8,7 @@ using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Tests.Play;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Hud;
 
 /// <summary>A gameplay level with the desktop comforts added as the game adds them (on scene load), and small driving helpers.</summary>
 internal static class ComfortRig

@@ -16,7 +16,7 @@ using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Content.Shared;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Play;
 
 /// <summary>One of the game's tractors, built as the gameplay scene builds it, on a wide flat field; the keys held through the script source.</summary>
 internal sealed class SteeringRig

@@ -8,7 +8,7 @@ using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.Tests.Play;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Hud;
 
 /// <summary>Losing the window's focus pauses a level (no ad asked for); the help key lists the controls over the paused level.</summary>
 public sealed class FocusAndHelpTests

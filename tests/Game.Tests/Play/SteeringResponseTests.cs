@@ -2,7 +2,7 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Input;
 using FurrowFreight.Game.Content;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Play;
 
 /// <summary>
 /// Keyboard steering of every tractor: at walking pace the full lock comes quickly enough to manoeuvre in a yard; at

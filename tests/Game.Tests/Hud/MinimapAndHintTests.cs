@@ -6,7 +6,7 @@ using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Tests.Play;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Hud;
 
 /// <summary>The HUD's minimap in both modes, and the first-level hints shown once.</summary>
 public sealed class MinimapAndHintTests

@@ -1,3 +1,4 @@
+using FurrowFreight.Game.Tests.Hud;
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Audio;
@@ -10,7 +11,7 @@ using FurrowFreight.Game.Recovery;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Tests.Play;
 
-namespace FurrowFreight.Game.Tests.Comfort;
+namespace FurrowFreight.Game.Tests.Recovery;
 
 /// <summary>
 /// The recover key puts the tractor, its trolley and the load back on the road at the last checkpoint passed (the
