@@ -8,15 +8,7 @@ using FurrowFreight.Engine.Input;
 using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
-using FurrowFreight.Game.Content.Models;
-using FurrowFreight.Game.Content.Models.Core;
-using FurrowFreight.Game.Content.Models.Crops;
-using FurrowFreight.Game.Content.Models.Loads;
-using FurrowFreight.Game.Content.Models.People;
-using FurrowFreight.Game.Content.Models.Scenery;
-using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Play;
 
 namespace FurrowFreight.Game.Cameras;

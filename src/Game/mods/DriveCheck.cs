@@ -2,7 +2,6 @@ using FurrowFreight.Engine;
 using FurrowFreight.Game.Assist;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Content.Farming;
-using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.HouseAds;
 using FurrowFreight.Game.Menus;

@@ -6,14 +6,8 @@ using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Content;
 using FurrowFreight.Game.Content.Play;
 using FurrowFreight.Game.Content.Models;
-using FurrowFreight.Game.Content.Models.Core;
-using FurrowFreight.Game.Content.Models.Crops;
-using FurrowFreight.Game.Content.Models.Loads;
-using FurrowFreight.Game.Content.Models.People;
 using FurrowFreight.Game.Content.Models.Scenery;
-using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Content.Shared;
 
 namespace FurrowFreight.Game.Tests.Play;

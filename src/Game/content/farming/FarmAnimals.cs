@@ -1,15 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Rendering;
-using FurrowFreight.Game.Content.Models;
-using FurrowFreight.Game.Content.Models.Core;
-using FurrowFreight.Game.Content.Models.Crops;
 using FurrowFreight.Game.Content.Models.Loads;
-using FurrowFreight.Game.Content.Models.People;
-using FurrowFreight.Game.Content.Models.Scenery;
-using FurrowFreight.Game.Content.Models.Tools;
-using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Farming;
 using static FurrowFreight.Game.Content.Shared.MapKit;
 

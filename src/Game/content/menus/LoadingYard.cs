@@ -3,15 +3,11 @@ using FurrowFreight.Engine;
 using FurrowFreight.Engine.Character;
 using FurrowFreight.Engine.Physics;
 using FurrowFreight.Engine.Rendering;
-using FurrowFreight.Game.Content.Models;
 using FurrowFreight.Game.Content.Models.Core;
-using FurrowFreight.Game.Content.Models.Crops;
 using FurrowFreight.Game.Content.Models.Loads;
 using FurrowFreight.Game.Content.Models.People;
 using FurrowFreight.Game.Content.Models.Scenery;
-using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Game.Menus;
 using FurrowFreight.Game.Yard;
 

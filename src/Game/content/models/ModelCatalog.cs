@@ -5,7 +5,6 @@ using FurrowFreight.Game.Content.Models.People;
 using FurrowFreight.Game.Content.Models.Scenery;
 using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 using FurrowFreight.Engine.Rendering;
 
 namespace FurrowFreight.Game.Content.Models;

@@ -1,4 +1,3 @@
-using FurrowFreight.Game.Content.Models;
 using FurrowFreight.Game.Content.Models.Core;
 using FurrowFreight.Game.Content.Models.Crops;
 using FurrowFreight.Game.Content.Models.Loads;
@@ -6,7 +5,6 @@ using FurrowFreight.Game.Content.Models.People;
 using FurrowFreight.Game.Content.Models.Scenery;
 using FurrowFreight.Game.Content.Models.Tools;
 using FurrowFreight.Game.Content.Models.Vehicles;
-using FurrowFreight.Game.Content.Models.Viewer;
 namespace FurrowFreight.Game.Content.Models.Viewer;
 
 /// <summary>What the model viewer shows in each group, with how many exhibits stand in one line.</summary>
