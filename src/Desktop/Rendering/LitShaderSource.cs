@@ -63,6 +63,15 @@ internal static class LitShaderSource
         uniform vec3 texMean;
         out vec4 finalColor;
 
+        // A parabola through each half wave in place of sin(): within a few hundredths of it, which in a swell of a
+        // few percent of shade is below one step of colour, and sin() is the dearest thing a software renderer runs
+        // per pixel here.
+        float Wave(float a)
+        {
+            float x = fract(a * 0.15915494 + 0.5) * 2.0 - 1.0;
+            return 4.0 * x * (1.0 - abs(x));
+        }
+
         // Ground surfaces: 1 laid over the world in metres (tops by X and Z, sides by their run and height) with broad
         // swells of shade to break up its repeats; 2 a strip across the part and along it. The texture has no mipmaps
         // (choosing a level per pixel is what costs most on a software renderer), so its grain fades into its mean
@@ -77,7 +86,7 @@ internal static class LitShaderSource
             else
             {
                 vec2 uv = abs(n.y) > 0.6 ? fragWorld.xz : vec2(fragWorld.x + fragWorld.z, fragWorld.y);
-                float swell = sin(uv.x * texScale.y + sin(uv.y * texScale.y * 0.7)) * sin(uv.y * texScale.y * 1.3 + 1.7);
+                float swell = Wave(uv.x * texScale.y + Wave(uv.y * texScale.y * 0.7)) * Wave(uv.y * texScale.y * 1.3 + 1.7);
                 t = texture(texture0, uv * texScale.x).rgb * (0.94 + 0.08 * swell);
             }
             return mix(t, texMean, fade);
@@ -272,6 +281,12 @@ internal static class LitShaderSource
         uniform vec2 fogRange;
         uniform vec3 viewPos;
         out vec4 finalColor;
+        float Wave(float a)
+        {
+            float x = fract(a * 0.15915494 + 0.5) * 2.0 - 1.0;
+            return 4.0 * x * (1.0 - abs(x));
+        }
+
         void main()
         {
             float distance = length(viewPos - fragWorld);
@@ -284,7 +299,7 @@ internal static class LitShaderSource
                 else
                 {
                     vec2 uv = abs(fragUp) > 0.6 ? fragWorld.xz : vec2(fragWorld.x + fragWorld.z, fragWorld.y);
-                    float swell = sin(uv.x * texScale.y + sin(uv.y * texScale.y * 0.7)) * sin(uv.y * texScale.y * 1.3 + 1.7);
+                    float swell = Wave(uv.x * texScale.y + Wave(uv.y * texScale.y * 0.7)) * Wave(uv.y * texScale.y * 1.3 + 1.7);
                     t = texture(texture0, uv * texScale.x).rgb * (0.94 + 0.08 * swell);
                 }
                 albedo = mix(t, texMean, fade);
