@@ -1,6 +1,6 @@
 using FurrowFreight.Engine;
-using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Replays;
 
 namespace FurrowFreight.Game.Mods;
 
@@ -20,17 +20,9 @@ internal static class LoadOnBed
     /// <summary>How many pieces are no longer on the bed (off its footprint, or below its deck).</summary>
     public static int Off(EngineContext ctx, SceneObject trolley, int trolleyNumber)
     {
-        var bed = Trolleys.Get(trolleyNumber).Bed!.Value;
-        var holder = trolley.FindChild("Model") ?? trolley;
         int off = 0;
         foreach (var piece in Pieces(ctx))
-        {
-            var p = holder.InverseTransformPoint(piece.Position);
-            bool across = MathF.Abs(p.X - bed.Center.X) <= bed.Footprint.X * 0.5f + 0.2f;
-            bool along = MathF.Abs(p.Z - bed.Center.Y) <= bed.Footprint.Y * 0.5f + 0.2f;
-            bool onDeck = p.Y >= bed.TopY - 0.15f;
-            if (!(across && along && onDeck)) off++;
-        }
+            if (!RunProbe.OnBed(trolley, trolleyNumber, piece.Position)) off++;
         return off;
     }
 }

@@ -50,7 +50,8 @@ public sealed class ReplayBar : Component
         bar._speeds[1]!.Bind(bar.DoubleSpeed);
         bar._speeds[2]!.Bind(bar.QuadrupleSpeed);
         Button(p, "ReplayExit", "LEAVE", 920, 14, 122, 58, Red, 24f).Bind(bar.Leave);
-        bar._total = ReplayCommand.Seconds(session.Replay.End.Seconds);
+        // Whole seconds, like the clock beside it.
+        bar._total = ReplayCommand.Seconds(session.Replay.End.Seconds)[..^3];
         return bar;
     }
 
@@ -98,7 +99,7 @@ public sealed class ReplayBar : Component
         if (second != _shownSecond && _clock != null)
         {
             _shownSecond = second;
-            _clock.Text = ReplayCommand.Seconds(second)[..^3] + " / " + _total[..^3];
+            _clock.Text = ReplayCommand.Seconds(second)[..^3] + " / " + _total;
         }
         if ((paused != _shownPaused || end != _shownEnd) && _pause != null)
         {

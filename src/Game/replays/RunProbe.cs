@@ -1,7 +1,6 @@
 using System.Numerics;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Physics;
-using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Content.Models.Vehicles;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.State;
@@ -58,8 +57,7 @@ internal sealed class RunProbe
     private ReplayEndState Snapshot(QvGameManager m)
     {
         var tractor = Body(m.ChosenTractor);
-        var towed = m.ChosenTractor?.GetComponent<VehicleController>()?.Trailer?.Owner ?? (m.QvGameMode == 1 ? m.ChosenTrolley : null);
-        var trolley = Body(towed);
+        var trolley = Body(GhostSampler.Towed(m));
         m.Context.Components.FindAll(_pieces);
         ulong hash = Fnv.Start;
         int pieces = 0, kept = 0;
