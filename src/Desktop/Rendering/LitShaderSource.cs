@@ -5,9 +5,19 @@ internal static class LitShaderSource
 {
     // Both shaders pin the instance matrix to the same attribute slots: the mesh's vertex array keeps the slots the last
     // instanced draw set, so a slot the linker picked differently would clobber the normals of the next pass.
+    // A normal carried into the world by a part's matrix. The cofactor matrix is the inverse transpose up to scale, so
+    // squashed boxes keep true normals; a mirrored matrix turns it back round.
+    private const string WorldNormalFunction = """
+        vec3 WorldNormal(mat3 b, vec3 normal)
+        {
+            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
+            return cof * normal * sign(dot(b[0], cross(b[1], b[2])));
+        }
+        """;
+
     // The colour travels in the spare fourth row of each instance matrix (red + 256 * alpha, green, blue, each 0..255),
     // so thousands of differently coloured cells still take one draw call per primitive.
-    public const string Vertex = """
+    public const string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -19,6 +29,7 @@ internal static class LitShaderSource
         out vec4 fragColor;
         out vec4 fragLight;
         out vec2 fragStrip;
+        {{WorldNormalFunction}}
         void main()
         {
             mat4 m = instanceTransform;
@@ -27,11 +38,7 @@ internal static class LitShaderSource
             fragColor = vec4((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0, a / 255.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            mat3 b = mat3(m);
-            // The cofactor matrix is the inverse transpose up to scale: squashed boxes keep true normals.
-            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
-            float handed = sign(dot(b[0], cross(b[1], b[2])));
-            fragNormal = cof * vertexNormal * handed;
+            fragNormal = WorldNormal(mat3(m), vertexNormal);
             fragWorld = world.xyz;
             fragLight = lightVP * world;
             // A strip's texture spans its width across X and runs in metres along Z, however long the strip is scaled.
@@ -145,7 +152,7 @@ internal static class LitShaderSource
         """;
 
     // The reference drawing: one DrawMesh per part, raylib's own model matrix and colour uniforms, the same lighting.
-    public const string NaiveVertex = """
+    public const string NaiveVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -158,16 +165,13 @@ internal static class LitShaderSource
         out vec4 fragColor;
         out vec4 fragLight;
         out vec2 fragStrip;
+        {{WorldNormalFunction}}
         void main()
         {
             fragStrip = vec2(0.0);
             fragColor = colDiffuse;
-            fragStrip = vec2(0.0);
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            mat3 b = mat3(matModel);
-            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
-            float handed = sign(dot(b[0], cross(b[1], b[2])));
-            fragNormal = cof * vertexNormal * handed;
+            fragNormal = WorldNormal(mat3(matModel), vertexNormal);
             fragWorld = world.xyz;
             fragLight = lightVP * world;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -184,7 +188,7 @@ internal static class LitShaderSource
     // The balanced and fast presets light each vertex: on a software renderer the per-pixel work is most of a frame,
     // and flat-coloured faces light almost the same either way (a box face has one normal). Fog stays per pixel, since
     // ground faces are long enough that a fog blended between their corners would show.
-    public const string VertexLitVertex = """
+    public const string VertexLitVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -196,6 +200,7 @@ internal static class LitShaderSource
         uniform vec3 skyColor;
         out vec3 fragWorld;
         out vec4 fragColor;
+        {{WorldNormalFunction}}
         void main()
         {
             mat4 m = instanceTransform;
@@ -204,10 +209,7 @@ internal static class LitShaderSource
             vec3 base = vec3((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            mat3 b = mat3(m);
-            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
-            float handed = sign(dot(b[0], cross(b[1], b[2])));
-            vec3 n = normalize(cof * vertexNormal * handed);
+            vec3 n = normalize(WorldNormal(mat3(m), vertexNormal));
             float diffuse = max(dot(n, -sunDir), 0.0);
             vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
             fragColor = vec4(base * (ambient * 0.95 + sunColor * diffuse * 0.68), a / 255.0);
@@ -233,7 +235,7 @@ internal static class LitShaderSource
         """;
     // The ground at the faster presets: light from the vertices as above, the ground texture and its distance fade per
     // pixel (see Albedo in the per-pixel shader, which these follow).
-    public const string TexturedVertexLitVertex = """
+    public const string TexturedVertexLitVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -247,15 +249,13 @@ internal static class LitShaderSource
         out vec3 fragLit;
         out vec2 fragStrip;
         out float fragUp;
+        {{WorldNormalFunction}}
         void main()
         {
             mat4 m = instanceTransform;
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            mat3 b = mat3(m);
-            mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
-            float handed = sign(dot(b[0], cross(b[1], b[2])));
-            vec3 n = normalize(cof * vertexNormal * handed);
+            vec3 n = normalize(WorldNormal(mat3(m), vertexNormal));
             float diffuse = max(dot(n, -sunDir), 0.0);
             vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
             fragLit = ambient * 0.95 + sunColor * diffuse * 0.68;

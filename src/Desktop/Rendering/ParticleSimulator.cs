@@ -36,7 +36,7 @@ public sealed class ParticleSimulator
     public int Count { get; private set; }
 
     /// <summary>Advances every particle and emits from the shown effects.</summary>
-    public void Update(List<ParticleEffect> shown, float dt)
+    public void Update(IReadOnlyList<ParticleEffect> shown, float dt)
     {
         _frame++;
         for (int i = 0; i < shown.Count; i++) Emit(shown[i], dt);

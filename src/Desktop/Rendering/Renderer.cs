@@ -31,7 +31,6 @@ public sealed class Renderer : IDisposable
     private int _loadCount = -1;
     private bool _warnedNoCamera;
     private NaiveDraw? _naive;
-    private readonly List<ParticleEffect> _effects = new();
     private DrawCounts _counts;
 
     /// <summary>Prepares meshes and shaders (needs the window).</summary>
@@ -159,7 +158,8 @@ public sealed class Renderer : IDisposable
             if (!inView) culled++; else drawn++;
             if (inView || casts) b.Emit(entry, world, scale, mr.Tint, inView, casts);
         }
-        _particles.Update(Naive ? _collector.Effects : ShownEffects(), _ctx.Time.DeltaTime);
+        // The shown effects are read where the engine keeps them, not copied into a list each frame.
+        _particles.Update(Naive ? _collector.Effects : _ctx.Renderables.Effects, _ctx.Time.DeltaTime);
         _particles.Draw(b.Transparent[PrimitiveMeshes.Slot(Primitive.Box, 0)]);
         Stats = new RenderStats(Naive ? _collector.ObjectsVisited : count, drawn, culled, b.InViewCount() + _surfaces.Count, _particles.Count);
     }
@@ -193,14 +193,6 @@ public sealed class Renderer : IDisposable
             _ctx.Log.Warn("Renderer: this GPU cannot make the shadow map; shadows stay off.");
         }
         return _shadow != null;
-    }
-
-    private List<ParticleEffect> ShownEffects()
-    {
-        _effects.Clear();
-        var shown = _ctx.Renderables.Effects;
-        for (int i = 0; i < shown.Count; i++) _effects.Add(shown[i]);
-        return _effects;
     }
 
     // The shadow map covers the ground a little ahead of the eye, where the camera looks.

@@ -4,7 +4,7 @@ namespace FurrowFreight.Engine.Rendering;
 /// The shown, enabled, live components of one kind, kept as they are shown, hidden, enabled, disabled and destroyed,
 /// so a renderer reads what to draw without walking the scene. Order is not kept (removal swaps the last one in).
 /// </summary>
-public sealed class ShownList<T> where T : Component
+public sealed class ShownList<T> : IReadOnlyList<T> where T : Component
 {
     private readonly List<T> _items = new();
     private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
@@ -47,4 +47,9 @@ public sealed class ShownList<T> where T : Component
 
     /// <summary>True when the component is in the list.</summary>
     public bool Contains(T c) => _index.ContainsKey(c);
+
+    /// <inheritdoc />
+    public IEnumerator<T> GetEnumerator() => _items.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }
