@@ -24,6 +24,9 @@ public sealed class Scene
     internal void AddRoot(SceneObject o) => _roots.Add(o);
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
 
+    /// <summary>Makes room for this many more root objects, so that adding them later grows nothing.</summary>
+    public void ReserveRoots(int more) => _roots.EnsureCapacity(_roots.Count + Math.Max(0, more));
+
     /// <summary>The scene's service of a type, made on first use (one physics world per scene, for example).</summary>
     public T GetService<T>(Func<Scene, T> make) where T : class
     {

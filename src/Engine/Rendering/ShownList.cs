@@ -45,6 +45,14 @@ public sealed class ShownList<T> : IReadOnlyList<T> where T : Component
         if (_index.ContainsKey(c)) Changed?.Invoke(c);
     }
 
+    /// <summary>Makes room for this many more at once, so that showing them later grows nothing.</summary>
+    public void Reserve(int more)
+    {
+        if (more <= 0) return;
+        _items.EnsureCapacity(_items.Count + more);
+        _index.EnsureCapacity(_index.Count + more);
+    }
+
     /// <summary>True when the component is in the list.</summary>
     public bool Contains(T c) => _index.ContainsKey(c);
 

@@ -12,23 +12,23 @@ public sealed class DrivePath
     /// <summary>Distance between samples, metres.</summary>
     public const float Spacing = 1f;
 
-    private readonly Vector3[] _points;
-    private readonly float[] _curvature;
-    private readonly float[] _speed;
+    // Buffers kept from one build to the next: the farming autopilot plans a new path at every turn on the headland,
+    // and a turn must not leave garbage behind. Only the first _count entries are the path.
+    private readonly List<Vector3> _rounded = new();
+    private Vector3[] _points = [];
+    private float[] _curvature = [];
+    private float[] _speed = [];
+    private int _count;
 
-    private DrivePath(Vector3[] points, float[] curvature, float[] speed)
-    {
-        _points = points;
-        _curvature = curvature;
-        _speed = speed;
-    }
+    /// <summary>An empty path, to be given its line by <see cref="Rebuild"/>.</summary>
+    public DrivePath() { }
 
     /// <summary>How many samples the path holds.</summary>
-    public int Count => _points.Length;
+    public int Count => _count;
     /// <summary>Length in metres.</summary>
-    public float Length => (_points.Length - 1) * Spacing;
+    public float Length => (_count - 1) * Spacing;
     /// <summary>The sample at an index.</summary>
-    public Vector3 this[int index] => _points[index];
+    public Vector3 this[int index] => (uint)index < (uint)_count ? _points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>
     /// Rounds the corners of a polyline with arcs of (at most) <paramref name="cornerRadius"/>, tighter where a sharp
@@ -37,18 +37,51 @@ public sealed class DrivePath
     /// </summary>
     public static DrivePath Build(IReadOnlyList<Vector3> polyline, float cornerRadius, SpeedLimits limits, float maxCut = float.PositiveInfinity)
     {
-        var rounded = RoundCorners(polyline, cornerRadius, maxCut);
-        var points = Resample(rounded);
-        var curvature = Curvatures(points);
-        var speed = Speeds(points, curvature, limits);
-        return new DrivePath(points, curvature, speed);
+        var path = new DrivePath();
+        path.Rebuild(polyline, cornerRadius, limits, maxCut);
+        return path;
+    }
+
+    /// <summary>
+    /// Makes room for a path built from a polyline of up to <paramref name="polylinePoints"/> points at most
+    /// <see cref="Spacing"/> apart, its corners rounded at a radius of at most half a spacing (the field's passes), so
+    /// that rebuilding it never grows a buffer mid-run.
+    /// </summary>
+    public void Reserve(int polylinePoints)
+    {
+        // At that radius a corner's arc (under half a turn, in steps of half a spacing) takes at most five points.
+        _rounded.EnsureCapacity(polylinePoints * 5 + 2);
+        int samples = polylinePoints + 2;
+        if (_points.Length < samples) Array.Resize(ref _points, samples);
+        if (_curvature.Length < samples)
+        {
+            _curvature = new float[samples];
+            _speed = new float[samples];
+        }
+    }
+
+    /// <summary>
+    /// Replaces this path with the one <see cref="Build"/> would make of the same line, in the buffers it already has
+    /// (they grow only when a longer path needs it).
+    /// </summary>
+    public void Rebuild(IReadOnlyList<Vector3> polyline, float cornerRadius, SpeedLimits limits, float maxCut = float.PositiveInfinity)
+    {
+        RoundCorners(polyline, cornerRadius, maxCut, _rounded);
+        Resample(_rounded);
+        if (_curvature.Length < _count)
+        {
+            _curvature = new float[_points.Length];
+            _speed = new float[_points.Length];
+        }
+        Curvatures();
+        Speeds(limits);
     }
 
     /// <summary>The point at a distance from the start (clamped to the ends).</summary>
     public Vector3 PointAt(float distance)
     {
-        float f = Math.Clamp(distance / Spacing, 0f, _points.Length - 1);
-        int i = Math.Min((int)f, _points.Length - 2);
+        float f = Math.Clamp(distance / Spacing, 0f, _count - 1);
+        int i = Math.Min((int)f, _count - 2);
         if (i < 0) return _points[0];
         return Vector3.Lerp(_points[i], _points[i + 1], f - i);
     }
@@ -62,7 +95,7 @@ public sealed class DrivePath
     /// <summary>The horizontal direction of travel at a distance (unit length).</summary>
     public Vector3 DirectionAt(float distance)
     {
-        int i = Math.Min(Index(distance), _points.Length - 2);
+        int i = Math.Min(Index(distance), _count - 2);
         if (i < 0) return Vector3.UnitZ;
         var d = _points[i + 1] - _points[i];
         d.Y = 0f;
@@ -75,7 +108,7 @@ public sealed class DrivePath
     /// </summary>
     public float Nearest(Vector3 p, float from, float to)
     {
-        int a = Math.Max(0, (int)(from / Spacing)), b = Math.Min(_points.Length - 2, (int)(to / Spacing) + 1);
+        int a = Math.Max(0, (int)(from / Spacing)), b = Math.Min(_count - 2, (int)(to / Spacing) + 1);
         float best = float.MaxValue, bestDistance = from;
         for (int i = a; i <= b; i++)
         {
@@ -100,12 +133,12 @@ public sealed class DrivePath
         return dir.Z * to.X - dir.X * to.Z;
     }
 
-    private int Index(float distance) => Math.Clamp((int)MathF.Round(distance / Spacing), 0, _points.Length - 1);
+    private int Index(float distance) => Math.Clamp((int)MathF.Round(distance / Spacing), 0, _count - 1);
 
-    private static List<Vector3> RoundCorners(IReadOnlyList<Vector3> line, float radius, float maxCut)
+    private static void RoundCorners(IReadOnlyList<Vector3> line, float radius, float maxCut, List<Vector3> result)
     {
-        var result = new List<Vector3>(line.Count * 4);
-        if (line.Count == 0) return result;
+        result.Clear();
+        if (line.Count == 0) return;
         result.Add(line[0]);
         for (int i = 1; i + 1 < line.Count; i++)
         {
@@ -145,14 +178,18 @@ public sealed class DrivePath
             }
         }
         if (line.Count > 1) result.Add(line[^1]);
-        return result;
     }
 
-    private static Vector3[] Resample(List<Vector3> line)
+    private void Resample(List<Vector3> line)
     {
-        var samples = new List<Vector3>();
-        if (line.Count == 0) return [Vector3.Zero, Vector3.UnitZ];
-        samples.Add(line[0]);
+        _count = 0;
+        if (line.Count == 0)
+        {
+            Add(Vector3.Zero);
+            Add(Vector3.UnitZ);
+            return;
+        }
+        Add(line[0]);
         float carried = 0f;
         for (int i = 0; i + 1 < line.Count; i++)
         {
@@ -162,19 +199,27 @@ public sealed class DrivePath
             float at = Spacing - carried;
             while (at <= len)
             {
-                samples.Add(Vector3.Lerp(a, b, at / len));
+                Add(Vector3.Lerp(a, b, at / len));
                 at += Spacing;
             }
             carried = len - (at - Spacing);
         }
-        if (carried > 1e-3f || samples.Count < 2) samples.Add(line[^1]);
-        return samples.ToArray();
+        if (carried > 1e-3f || _count < 2) Add(line[^1]);
     }
 
-    private static float[] Curvatures(Vector3[] p)
+    private void Add(Vector3 sample)
     {
-        var k = new float[p.Length];
-        for (int i = 1; i + 1 < p.Length; i++)
+        if (_count == _points.Length) Array.Resize(ref _points, Math.Max(64, _points.Length * 2));
+        _points[_count++] = sample;
+    }
+
+    private void Curvatures()
+    {
+        var p = _points;
+        var k = _curvature;
+        int n = _count;
+        for (int i = 0; i < n; i++) k[i] = 0f;
+        for (int i = 1; i + 1 < n; i++)
         {
             var d1 = Flat(p[i] - p[i - 1]);
             var d2 = Flat(p[i + 1] - p[i]);
@@ -185,14 +230,15 @@ public sealed class DrivePath
             // +Z forward and +X right: a turn from +Z towards +X has a negative cross product in (x, z).
             k[i] = -angle / (0.5f * (l1 + l2));
         }
-        if (p.Length > 2) { k[0] = k[1]; k[^1] = k[^2]; }
-        return k;
+        if (n > 2) { k[0] = k[1]; k[n - 1] = k[n - 2]; }
     }
 
-    private static float[] Speeds(Vector3[] p, float[] curvature, SpeedLimits limits)
+    private void Speeds(SpeedLimits limits)
     {
-        int n = p.Length;
-        var v = new float[n];
+        var p = _points;
+        var curvature = _curvature;
+        var v = _speed;
+        int n = _count;
         for (int i = 0; i < n; i++)
         {
             float limit = limits.Cruise;
@@ -200,19 +246,18 @@ public sealed class DrivePath
             float k = 0f;
             for (int j = Math.Max(0, i - 4); j <= Math.Min(n - 1, i + 4); j++) k = MathF.Max(k, MathF.Abs(curvature[j]));
             if (k > 1e-4f) limit = MathF.Min(limit, MathF.Sqrt(limits.Lateral / k));
-            if (Grade(p, i) < -limits.SteepGrade || (i + 6 < n && p[i + 6].Y - p[i].Y < -limits.SteepGrade * 6f)) limit = MathF.Min(limit, limits.Downhill);
+            if (Grade(p, n, i) < -limits.SteepGrade || (i + 6 < n && p[i + 6].Y - p[i].Y < -limits.SteepGrade * 6f)) limit = MathF.Min(limit, limits.Downhill);
             // A sharp change of slope lifts the load off the bed at speed: over the whole rig's length either side.
             for (int j = Math.Max(1, i - 8); j <= Math.Min(n - 2, i + 8); j++)
-                if (MathF.Abs(Grade(p, j) - Grade(p, j - 1)) > 0.04f) { limit = MathF.Min(limit, limits.Crest); break; }
+                if (MathF.Abs(Grade(p, n, j) - Grade(p, n, j - 1)) > 0.04f) { limit = MathF.Min(limit, limits.Crest); break; }
             v[i] = MathF.Max(limit, limits.Crawl);
         }
         v[n - 1] = MathF.Min(v[n - 1], limits.End);
         // Looking back from the end: no sample may ask for more than can be braked away gently before the next one.
         for (int i = n - 2; i >= 0; i--) v[i] = MathF.Min(v[i], MathF.Sqrt(v[i + 1] * v[i + 1] + 2f * limits.Braking * Spacing));
-        return v;
     }
 
-    private static float Grade(Vector3[] p, int i) => i + 1 < p.Length ? (p[i + 1].Y - p[i].Y) / Spacing : 0f;
+    private static float Grade(Vector3[] p, int count, int i) => i + 1 < count ? (p[i + 1].Y - p[i].Y) / Spacing : 0f;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 

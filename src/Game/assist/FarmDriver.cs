@@ -26,6 +26,9 @@ public sealed class FarmDriver : IAutopilotDriver
     private readonly ReverseHitch? _hitch;
     private readonly SpeedControl _speed = new() { MaxAcceleration = 0.8f, MaxDeceleration = 1.4f, MaxBrake = 0.5f };
     private readonly List<Vector3> _points = new();
+    // One path and its follower for the whole job, rebuilt in place at every turn: a turn on the headland makes no garbage.
+    private readonly DrivePath _path = new();
+    private readonly PathFollower _pathFollower;
     private FieldPassPlanner? _planner;
     private PathFollower? _follower;
     private Phase _phase;
@@ -42,6 +45,7 @@ public sealed class FarmDriver : IAutopilotDriver
         _manager = manager;
         _rig = rig;
         _land = land;
+        _pathFollower = new PathFollower(rig.Tractor, _path);
         if (rig.Towed != null && !rig.Towed.IsAttached)
         {
             _hitch = new ReverseHitch(rig.Tractor, rig.Towed);
@@ -120,7 +124,12 @@ public sealed class FarmDriver : IAutopilotDriver
     private string? Work(float dt)
     {
         if (_follower != null && _phase == Phase.Working && _follower.Remaining > 0.3f && _planner != null) return Drive(dt, stopAtEnd: false);
-        _planner ??= MakePlanner();
+        if (_planner == null)
+        {
+            _planner = MakePlanner();
+            _points.EnsureCapacity(_planner.MostPathPoints);
+            _path.Reserve(_planner.MostPathPoints);
+        }
         if (_planner.Remaining == 0) { _phase = Phase.Stopping; return null; }
         var axle = _rig.AxlePosition();
         if (_planner.Plan(axle, _rig.Heading(), _rig.Tractor.Owner.Position.Y, _points, out _))
@@ -237,8 +246,9 @@ public sealed class FarmDriver : IAutopilotDriver
 
     private void Follow(List<Vector3> points, SpeedLimits limits, float cornerRadius, bool work)
     {
-        var path = DrivePath.Build(points, cornerRadius, limits);
-        _follower = new PathFollower(_rig.Tractor, path, 0f, 3f);
+        _path.Rebuild(points, cornerRadius, limits);
+        _follower = _pathFollower;
+        _follower.Restart(0f, 3f);
         if (work)
         {
             _follower.LookaheadBase = 1.5f;
@@ -250,6 +260,7 @@ public sealed class FarmDriver : IAutopilotDriver
         else
         {
             _follower.LookaheadBase = 2.5f;
+            _follower.LookaheadPerSpeed = 0.8f;
             _follower.MinLookahead = 3.5f;
             _follower.MaxLookahead = 8f;
             _follower.SearchAhead = 10f;

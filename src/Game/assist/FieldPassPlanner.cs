@@ -55,7 +55,18 @@ public sealed class FieldPassPlanner
         // A towed tool needs a straight run behind the tractor before its boom meets the crop.
         _leadIn = rig.Towed != null ? 7f : 2.5f;
         TotalCells = _cells.Count;
+        // Sized once for the longest plan the land allows, so that planning at a turn never grows a list mid-run.
+        var fence = fenceMax - fenceMin;
+        float longest = fence.Length() + (6f * MathF.PI + 2f) * rig.TurnRadius + MathF.Max(fence.X, fence.Y) + _leadIn;
+        MostPathPoints = (int)MathF.Ceiling(longest / PathStep) + 8;
+        _scratch.EnsureCapacity(MostPathPoints);
     }
+
+    /// <summary>
+    /// At least as many points as any plan of this land can hold: a headland turn (each arc of it under a full circle)
+    /// from anywhere inside the fence, then the longest pass.
+    /// </summary>
+    public int MostPathPoints { get; }
 
     /// <summary>The fence's corners (x, z).</summary>
     public (Vector2 Min, Vector2 Max) Fence => (_fenceMin, _fenceMax);

@@ -17,13 +17,23 @@ public sealed class PathFollower
     public PathFollower(VehicleController vehicle, DrivePath path, float searchFrom = 0f, float searchTo = float.MaxValue)
     {
         _vehicle = vehicle;
-        Path = path;
         (_rearAxle, _wheelbase) = Axles(vehicle);
-        Progress = path.Nearest(RearAxle(), searchFrom, MathF.Min(searchTo, path.Length));
+        Path = path;
+        Restart(searchFrom, searchTo);
     }
 
     /// <summary>The path followed.</summary>
     public DrivePath Path { get; }
+
+    /// <summary>
+    /// Starts the path over where the vehicle stands nearest it, as a new follower would (the autopilot rebuilds its
+    /// path in place at every turn and keeps its follower); the pursuit settings stay as they are.
+    /// </summary>
+    public void Restart(float searchFrom = 0f, float searchTo = float.MaxValue)
+    {
+        CrossTrack = 0f;
+        Progress = Path.Nearest(RearAxle(), searchFrom, MathF.Min(searchTo, Path.Length));
+    }
     /// <summary>Distance of the rear axle along the path, metres.</summary>
     public float Progress { get; private set; }
     /// <summary>Metres of path left.</summary>

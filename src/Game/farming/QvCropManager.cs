@@ -95,9 +95,9 @@ public sealed class QvCropManager : Component
         if (currentcrop < 1 || currentcrop > 4) return;
         switch (currentTool)
         {
-            case 2: Free(Stage(CellStage.Ploughed)); break;
-            case 3: Free(Stage(CellStage.Sown)); break;
-            case 4: Free(Stage(CellStage.Growing)); break;
+            case 2:
+            case 3:
+            case 4: Free(Stage(LeftBehindBy(currentTool)!.Value)); break;
             case 1:
             case 5: break;
             default: return;
@@ -105,8 +105,20 @@ public sealed class QvCropManager : Component
         Context.Destroy(Owner);
     }
 
+    /// <summary>The stage a tool leaves in the field, shown on its own, when it works a cell; null for none.</summary>
+    public static CellStage? LeftBehindBy(int tool) => tool switch
+    {
+        2 => CellStage.Ploughed,
+        3 => CellStage.Sown,
+        4 => CellStage.Growing,
+        _ => null,
+    };
+
     /// <summary>The cell's own stage object of the chosen crop, or null.</summary>
-    public SceneObject? Stage(CellStage stage) => currentcrop switch
+    public SceneObject? Stage(CellStage stage) => StageOf(currentcrop, stage);
+
+    /// <summary>The cell's own stage object of a crop, or null.</summary>
+    public SceneObject? StageOf(int crop, CellStage stage) => crop switch
     {
         1 => stage switch
         {

@@ -1,6 +1,8 @@
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Engine.UI;
 using FurrowFreight.Engine.Vehicles;
+using FurrowFreight.Game.Farming;
 using FurrowFreight.Game.Services;
 using FurrowFreight.Game.State;
 
@@ -292,6 +294,37 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
             copy.SetPositionAndRotation(template.Position, template.Rotation);
         }
         Context.DestroyNow(staging);
+        MakeRoomForWork(staged);
+    }
+
+    // Every cell the tool works leaves its next stage in the field, shown, as an object of its own at the scene's root:
+    // room for all of them is made now, so that working the land never grows the scene's lists in the middle of a run.
+    private void MakeRoomForWork(List<SceneObject?> groups)
+    {
+        var store = Context.Store;
+        var left = QvCropManager.LeftBehindBy(store.GetInt(Keys.CurrentTool));
+        if (left == null) return;
+        int crop = store.GetInt(Keys.CurrentCrop);
+        var cells = new List<QvCropManager>();
+        var models = new List<ModelRenderer>();
+        int stages = 0, shown = 0;
+        foreach (var group in groups)
+        {
+            if (group is not { IsLive: true }) continue;
+            cells.Clear();
+            group.GetComponentsInChildren(cells);
+            foreach (var cell in cells)
+            {
+                var stage = cell.StageOf(crop, left.Value);
+                if (stage == null) continue;
+                stages++;
+                models.Clear();
+                stage.GetComponentsInChildren(models);
+                shown += models.Count;
+            }
+        }
+        Owner.Scene.ReserveRoots(stages);
+        Context.Renderables.Models.Reserve(shown);
     }
 
     // A hidden root at the world's origin: copies under it keep their templates' world places and create nothing.

@@ -1,3 +1,5 @@
+using FurrowFreight.Game.Assist;
+
 namespace FurrowFreight.Game.Tests.Playthrough;
 
 /// <summary>
@@ -6,14 +8,24 @@ namespace FurrowFreight.Game.Tests.Playthrough;
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
-    [Fact]
-    public void A_field_being_worked_allocates_nothing_per_frame()
+    // Land, tool, crop: the harvester on land 1, and land 3's tools on pumpkins, which leave a stage of the crop behind
+    // in every cell they work (the plough clears it). Counted long enough for the autopilot to turn onto new passes.
+    [Theory]
+    [InlineData(1, 5, 1)]
+    [InlineData(3, 1, 4)]
+    [InlineData(3, 2, 4)]
+    [InlineData(3, 3, 4)]
+    [InlineData(3, 4, 4)]
+    public void A_field_being_worked_allocates_nothing_per_frame(int land, int tool, int crop)
     {
-        using var game = PlaythroughGame.Farming(1, 5, 1, 0).Start("QvGamePlay");
+        using var game = PlaythroughGame.Farming(land, tool, crop, 0).Start("QvGamePlay");
         game.Host.Run(45.0);
         int cellsBefore = game.Manager.QvTriggerCounter;
-        AssertFramesAllocateNothing(game);
-        Assert.True(game.Manager.QvTriggerCounter > cellsBefore, "the harvester worked no cell while it was counted");
+        var driver = Assert.IsType<FarmDriver>(game.Autopilot.Driver);
+        int passesBefore = driver.Passes;
+        AssertFramesAllocateNothing(game, 2400);
+        Assert.True(game.Manager.QvTriggerCounter > cellsBefore, "the tool worked no cell while it was counted");
+        Assert.True(driver.Passes > passesBefore, "the autopilot turned onto no new pass while it was counted");
     }
 
     [Fact]
@@ -25,12 +37,12 @@ public sealed class SteadyFrameAllocationTests
         Assert.False(game.Manager.isQvEnter, "the level ended before its frames were counted");
     }
 
-    private static void AssertFramesAllocateNothing(PlaythroughGame game)
+    private static void AssertFramesAllocateNothing(PlaythroughGame game, int frames = 240)
     {
         game.Host.Step(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Step(240);
+        game.Host.Step(frames);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"240 frames allocated {allocated} bytes");
+        Assert.True(allocated == 0, $"{frames} frames allocated {allocated} bytes");
     }
 }
