@@ -42,6 +42,39 @@ public sealed class MeasureTests : IDisposable
     }
 
     [Fact]
+    public void Timed_from_the_load_a_level_skips_the_warm_up_and_the_set_up_wait()
+    {
+        int code = Launch(new LaunchOptions { Headless = true, Measure = "cargo-start", FromLoad = true, Frames = 30 });
+
+        Assert.True(code == 0, _err.ToString() + _out);
+        var json = JsonLine();
+        Assert.Equal("game-from-load", json.GetProperty("mode").GetString());
+        Assert.Equal(30, json.GetProperty("frames").GetInt32());
+        Assert.True(json.GetProperty("max_ms").GetDouble() >= json.GetProperty("p99_ms").GetDouble());
+        Assert.True(json.GetProperty("managed_heap_mb").GetDouble() > 0);
+        // The set-up ran only to the load: no 45 s wait before the timed frames.
+        Assert.Contains("passed (", _out.ToString());
+        Assert.DoesNotContain("45 s of game time", _out.ToString());
+    }
+
+    [Fact]
+    public void Timing_a_menu_from_its_load_is_a_usage_error()
+    {
+        int code = Launch(new LaunchOptions { Headless = true, Measure = "menu", FromLoad = true });
+
+        Assert.Equal(LaunchCommand.UsageError, code);
+        Assert.Contains("not a level view", _err.ToString());
+    }
+
+    [Theory]
+    [InlineData("Name:\tx\nVmPeak:\t  900 kB\nVmHWM:\t  262144 kB\nVmRSS:\t 1 kB\n", 256.0)]
+    [InlineData("VmRSS:\t 1 kB\n", null)]
+    [InlineData("VmHWM:\t  lots kB\n", null)]
+    [InlineData("VmHWM:\t  1024 MB\n", null)]
+    public void The_peak_resident_memory_is_read_from_the_status_lines(string status, double? mb) =>
+        Assert.Equal(mb, ProcessMemory.PeakResidentMb(status));
+
+    [Fact]
     public void An_unknown_view_is_a_usage_error_that_lists_the_views()
     {
         int code = Launch(new LaunchOptions { Headless = true, Measure = "land4-tool1-crop1" });
@@ -80,7 +113,8 @@ public sealed class MeasureTests : IDisposable
         var s = new FrameSamples(100);
         for (int i = 1; i <= 100; i++) s.Add(i * 0.5, i * 0.5, new RenderStats(0, 0, 0, 2 * i, 0, DrawCalls: 2, Vertices: 10, Triangles: 4));
 
-        var json = JsonDocument.Parse(s.Json("v\"x", "game", "window", 1, 0, 12.5)).RootElement;
+        var json = JsonDocument.Parse(s.Json("v\"x", "game", "window", 1, 0, 12.5, new MemoryFigures(240.04, 41.26))).RootElement;
+        var noPeak = JsonDocument.Parse(s.Json("v", "game", "window", 1, 0, 0, new MemoryFigures(null, 41.26))).RootElement;
 
         Assert.Equal("v\"x", json.GetProperty("view").GetString());
         Assert.Equal(50, json.GetProperty("median_ms").GetDouble());
@@ -90,5 +124,9 @@ public sealed class MeasureTests : IDisposable
         Assert.Equal(2, json.GetProperty("draw_calls").GetDouble());
         Assert.Equal(101, json.GetProperty("instances").GetDouble());
         Assert.Equal(12.5, json.GetProperty("bytes_per_frame_all_threads").GetDouble());
+        Assert.Equal(100, json.GetProperty("max_ms").GetDouble());
+        Assert.Equal(240, json.GetProperty("peak_rss_mb").GetDouble());
+        Assert.Equal(41.3, json.GetProperty("managed_heap_mb").GetDouble());
+        Assert.False(noPeak.TryGetProperty("peak_rss_mb", out _), "a system that does not report the peak got a figure");
     }
 }

@@ -119,4 +119,18 @@ public sealed class TextLayoutTests
         Assert.Equal(3, layout.GlyphCount);
         Assert.Equal(0x1F69C, layout.Glyphs[1].Codepoint);
     }
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.5f, 30)]
+    [InlineData(1.5f, 120)]
+    [InlineData(4f, 168)]
+    public void The_atlases_loaded_up_front_reach_the_one_the_largest_text_picks_at_the_scale(float scale, int largestLoaded)
+    {
+        int n = FontSet.EagerCount(scale);
+
+        Assert.Equal(largestLoaded, FontSet.Sizes[n - 1]);
+        // The next atlas up would be too big for any text at this scale.
+        if (n < FontSet.Sizes.Length) Assert.True(FontSet.Sizes[n - 1] >= FontSet.LargestText * scale * 0.95f);
+    }
 }

@@ -32,6 +32,8 @@ public static class LaunchCommand
     private static readonly Option<string> Replay = new("--replay") { Description = "Play a replay file headless and say whether it ends exactly as it was recorded.", HelpName = "FILE" };
     private static readonly Option<bool> Naive = new("--naive") { Description = "With --measure: draw every part with its own call, the reference to compare with." };
 
+    private static readonly Option<bool> FromLoad = new("--from-load") { Description = "With --measure and a level view: no warm-up; time every frame from the level's first second on (default 45 s of frames)." };
+
     static LaunchCommand() => Ads.AcceptOnlyFromAmong(AdsModes);
 
     /// <summary>Builds the root command (options and help text).</summary>
@@ -39,7 +41,7 @@ public static class LaunchCommand
     {
         var root = new RootCommand(Description())
         {
-            DataDir, Windowed, Fullscreen, Size, Headless, Script, Scene, Ads, Quality, Frames, Screenshot, NoFpsCap, Measure, Naive, Replay,
+            DataDir, Windowed, Fullscreen, Size, Headless, Script, Scene, Ads, Quality, Frames, Screenshot, NoFpsCap, Measure, Naive, FromLoad, Replay,
         };
         root.Validators.Add(r =>
         {
@@ -48,6 +50,7 @@ public static class LaunchCommand
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs a window; leave out --headless.");
             if (r.GetValue(Measure) != null && r.GetValue(Script) != null) r.AddError("--measure sets its view up itself; pass the script as --measure FILE.");
             if (r.GetValue(Naive) && r.GetValue(Measure) == null) r.AddError("--naive only applies to --measure.");
+            if (r.GetValue(FromLoad) && r.GetValue(Measure) == null) r.AddError("--from-load only applies to --measure.");
             // An unset shell variable ("--data-dir $DIR") must not quietly mean the player's own saves.
             if (r.GetResult(DataDir) != null && string.IsNullOrWhiteSpace(r.GetValue(DataDir))) r.AddError("--data-dir: the folder is empty; name a folder, or leave out --data-dir for the usual one.");
         });
@@ -88,6 +91,7 @@ public static class LaunchCommand
             NoFpsCap = result.GetValue(NoFpsCap),
             Measure = result.GetValue(Measure),
             Naive = result.GetValue(Naive),
+            FromLoad = result.GetValue(FromLoad),
             Replay = result.GetValue(Replay),
         };
         return null;

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     public string? Measure { get; init; }
     /// <summary>Draw every part with its own call, as the reference a measurement is compared with.</summary>
     public bool Naive { get; init; }
+
+    /// <summary>With <see cref="Measure"/> and a level view: time from the level's load on, every frame after its first second.</summary>
+    public bool FromLoad { get; init; }
     /// <summary>A replay file to play headless and check; null: none.</summary>
     public string? Replay { get; init; }
 }

@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputDevices _devices;
     private readonly WindowScreenshots _shots;
     private readonly FrameTimer _timer = new();
+    private readonly LoadLeftovers _leftovers = new();
     private bool _focused = true;
     private string? _notice;
     private string? _screenshotPending;
@@ -175,6 +176,7 @@ public sealed class DesktopHost : IDisposable
         DrawNotice(w, h);
         Raylib.EndDrawing();
         _shots.InFrame = false;
+        _leftovers.AfterFrame(_ctx);
     }
 
     private void HandleWindowKeys()

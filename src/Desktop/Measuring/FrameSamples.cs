@@ -51,7 +51,7 @@ public sealed class FrameSamples
     }
 
     /// <summary>One JSON line with the run's figures (medians and tails in ms, per-frame means of the drawing figures).</summary>
-    public string Json(string view, string mode, string host, int quality, double bytesPerFrame, double bytesPerFrameAllThreads)
+    public string Json(string view, string mode, string host, int quality, double bytesPerFrame, double bytesPerFrameAllThreads, MemoryFigures memory = default)
     {
         var inv = CultureInfo.InvariantCulture;
         double n = Math.Max(1, Count);
@@ -62,6 +62,7 @@ public sealed class FrameSamples
         Field(sb, "median_ms", Percentile(_frame, Count, 0.5));
         Field(sb, "p90_ms", Percentile(_frame, Count, 0.9));
         Field(sb, "p99_ms", Percentile(_frame, Count, 0.99));
+        Field(sb, "max_ms", Percentile(_frame, Count, 1.0));
         Field(sb, "sim_median_ms", Percentile(_sim, Count, 0.5));
         Field(sb, "draw_median_ms", Percentile(_draw, Count, 0.5));
         Field(sb, "scene_submit_median_ms", Percentile(_scene, Count, 0.5));
@@ -73,6 +74,8 @@ public sealed class FrameSamples
         Field(sb, "models_drawn", Math.Round(_models / n));
         Field(sb, "bytes_per_frame", Math.Round(bytesPerFrame, 1));
         Field(sb, "bytes_per_frame_all_threads", Math.Round(bytesPerFrameAllThreads, 1));
+        if (memory.PeakResidentMb is double rss) Field(sb, "peak_rss_mb", Math.Round(rss, 1));
+        if (memory.ManagedHeapMb > 0) Field(sb, "managed_heap_mb", Math.Round(memory.ManagedHeapMb, 1));
         return sb.Append('}').ToString();
     }
 

@@ -8,7 +8,8 @@ namespace FurrowFreight.Desktop.Measuring;
 
 /// <summary>
 /// Sets a view up (its script runs undrawn, at the game's fixed step), draws a warm-up, then times a fixed run of
-/// frames, simulation and drawing apart, and prints one JSON line. The same run in the window or headless.
+/// frames, simulation and drawing apart, and prints one JSON line. The same run in the window or headless. From a
+/// level's load (--from-load) every frame is drawn, and the timing starts at the level's first second.
 /// </summary>
 public static class MeasureRun
 {
@@ -16,6 +17,10 @@ public static class MeasureRun
     public const int WarmUpFrames = 60;
     /// <summary>Frames timed when --frames does not say.</summary>
     public const int DefaultFrames = 240;
+    /// <summary>Frames timed from a level's first second when --frames does not say: the 45 s the level views wait.</summary>
+    public const int DefaultFromLoadFrames = 45 * 60;
+    /// <summary>A level's first second, in frames from its load: the frames --from-load draws but does not time.</summary>
+    public const int FirstSecondFrames = 60;
     private const float Step = GameTime.FrameTime;
 
     /// <summary>The view names, one a line (for --measure list).</summary>
@@ -28,25 +33,34 @@ public static class MeasureRun
     public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, Action? draw, Func<RenderStats>? stats, Func<bool>? closed = null)
     {
         string view = options.Measure!;
-        string? script = Script(view, ctx.Log);
+        if (options.FromLoad && !MeasureViews.IsLevel(view))
+        {
+            ctx.Log.Error($"--from-load times a level from its load; \"{view}\" is not a level view (cargo-start, cargo-mid, land1..3-tool1..5-crop1..4).");
+            return LaunchCommand.UsageError;
+        }
+        string? script = options.FromLoad ? MeasureViews.Script(view, fromLoad: true) : Script(view, ctx.Log);
         if (script == null) return LaunchCommand.UsageError;
+        // Timed from the load, the set-up's frames are the level's first ones and are drawn as the player sees them.
+        int setUpFrames = 0;
         var runner = new ScenarioRunner(ctx, output) { StopRequested = closed };
+        if (options.FromLoad) runner.AfterFrame = () => { setUpFrames++; draw?.Invoke(); };
         var setUp = runner.Run(script, view);
         if (!setUp.Succeeded)
         {
             ctx.Log.Error($"--measure {view}: the view could not be set up (see the lines above).");
             return setUp.ExitCode;
         }
-        int frames = options.Frames ?? DefaultFrames;
+        int frames = options.Frames ?? (options.FromLoad ? DefaultFromLoadFrames : DefaultFrames);
         var samples = new FrameSamples(frames);
-        for (int i = 0; i < WarmUpFrames; i++) Frame(ctx, draw, stats, null);
+        int warmUp = options.FromLoad ? Math.Max(0, FirstSecondFrames - setUpFrames) : WarmUpFrames;
+        for (int i = 0; i < warmUp; i++) Frame(ctx, draw, stats, null);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long all = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames && closed?.Invoke() != true; i++) Frame(ctx, draw, stats, samples);
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Math.Max(1, samples.Count);
         double perFrameAll = (GC.GetTotalAllocatedBytes(precise: true) - all) / (double)Math.Max(1, samples.Count);
-        string mode = options.Naive ? "naive" : "game";
-        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll));
+        string mode = (options.Naive ? "naive" : "game") + (options.FromLoad ? "-from-load" : "");
+        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll, MemoryFigures.Now()));
         return 0;
     }
 

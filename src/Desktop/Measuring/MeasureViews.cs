@@ -71,9 +71,13 @@ public static class MeasureViews
     public static string Level(int land, int tool, int crop) =>
         string.Create(CultureInfo.InvariantCulture, $"land{land}-tool{tool}-crop{crop}");
 
-    /// <summary>The script that sets a named view up, or null when no view has that name.</summary>
-    public static string? Script(string name)
+    /// <summary>
+    /// The script that sets a named view up, or null when no view has that name. <paramref name="fromLoad"/> ends a
+    /// level view's script at the load (the autopilot switched on, nothing waited), so its first frames can be timed.
+    /// </summary>
+    public static string? Script(string name, bool fromLoad = false)
     {
+        if (fromLoad && name.StartsWith("cargo-", StringComparison.Ordinal)) return name is "cargo-start" or "cargo-mid" ? Cargo : null;
         switch (name)
         {
             case "menu": return Menu;
@@ -95,9 +99,12 @@ public static class MeasureViews
             expect scene QvGamePlay
             frames 2
             autopilot on
-            wait 45
+            {(fromLoad ? "" : "wait 45")}
             """);
     }
+
+    /// <summary>Whether the name is a level view (cargo or a land), the views --from-load can time.</summary>
+    public static bool IsLevel(string name) => name is "cargo-start" or "cargo-mid" || TryParseLevel(name, out _, out _, out _);
 
     /// <summary>Reads "land{L}-tool{T}-crop{C}".</summary>
     public static bool TryParseLevel(string name, out int land, out int tool, out int crop)

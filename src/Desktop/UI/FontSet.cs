@@ -6,9 +6,10 @@ namespace FurrowFreight.Desktop.UI;
 /// <summary>The bundled DejaVu Sans faces (regular and bold) at a few atlas sizes; each text picks the nearest so it stays crisp.</summary>
 public sealed class FontSet : IGlyphMetrics, IDisposable
 {
-    /// <summary>Atlas sizes in pixels. The last ones serve big windows (4K) and are loaded the first time a text needs them.</summary>
+    /// <summary>Atlas sizes in pixels. The ones above what the window's scale needs are loaded the first time a text needs them.</summary>
     public static readonly int[] Sizes = [16, 22, 30, 42, 60, 84, 120, 168];
-    private const int EagerSizes = 6;
+    /// <summary>The largest text the screens draw, in canvas pixels at a UI scale of 1 (the menu's title).</summary>
+    public const float LargestText = 62f;
 
     /// <summary>Codepoints every atlas holds: ASCII, Latin-1 and the few signs the game's texts use.</summary>
     public static int[] Codepoints()
@@ -25,17 +26,31 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
     private readonly string _regularPath, _boldPath;
     private readonly int[] _codepoints;
 
-    /// <summary>Loads the faces from the folder; a missing file falls back to raylib's own font with a warning.</summary>
-    public FontSet(string folder, Logger log)
+    /// <summary>
+    /// Loads the faces from the folder, every atlas up to the one the largest text needs at the UI scale (bigger atlases
+    /// cost megabytes each and wait for a bigger window); a missing file falls back to raylib's own font with a warning.
+    /// </summary>
+    public FontSet(string folder, Logger log, float uiScale = 1f)
     {
         _codepoints = Codepoints();
         _regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         _boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
-        _regular = Load(_regularPath, _codepoints, log);
-        _bold = Load(_boldPath, _codepoints, log);
+        int eager = EagerCount(uiScale);
+        _regular = Load(_regularPath, _codepoints, eager, log);
+        _bold = Load(_boldPath, _codepoints, eager, log);
     }
 
-    private static FontFace?[] Load(string path, int[] codepoints, Logger log)
+    /// <summary>How many atlases, smallest first, serve every text up to the largest one at a UI scale.</summary>
+    public static int EagerCount(float uiScale) => SizeIndex(LargestText * MathF.Max(uiScale, 0.01f)) + 1;
+
+    private static int SizeIndex(float pixelSize)
+    {
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.95f) i++;
+        return i;
+    }
+
+    private static FontFace?[] Load(string path, int[] codepoints, int eager, Logger log)
     {
         var faces = new FontFace?[Sizes.Length];
         if (!File.Exists(path))
@@ -45,7 +60,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
             Array.Fill(faces, fallback);
             return faces;
         }
-        for (int i = 0; i < EagerSizes; i++) faces[i] = LoadFace(path, Sizes[i], codepoints);
+        for (int i = 0; i < eager; i++) faces[i] = LoadFace(path, Sizes[i], codepoints);
         return faces;
     }
 
@@ -53,15 +68,27 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
     {
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return new FontFace(font, owned: true);
+    }
+
+    // raylib keeps every glyph's rendered image beside the atlas (to rebuild it); the text is drawn from the atlas
+    // alone, so the copies (about 3 MB over the eager atlases) go. UnloadFont frees a null image as a no-op.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs == null) return;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>The face to draw text of a pixel size with: the smallest atlas at least that big, else the largest.</summary>
     public FontFace Pick(float pixelSize, bool bold)
     {
         var faces = bold ? _bold : _regular;
-        int i = 0;
-        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.95f) i++;
+        int i = SizeIndex(pixelSize);
         return faces[i] ??= LoadFace(bold ? _boldPath : _regularPath, Sizes[i], _codepoints);
     }
 

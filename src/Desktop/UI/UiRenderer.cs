@@ -20,7 +20,8 @@ public sealed class UiRenderer : IDisposable
     public UiRenderer(EngineContext ctx, string fontFolder)
     {
         _ctx = ctx;
-        _fonts = new FontSet(fontFolder, ctx.Log);
+        float scale = MathF.Min(Raylib.GetScreenWidth() / UiSystem.ReferenceSize.X, Raylib.GetScreenHeight() / UiSystem.ReferenceSize.Y) * ctx.Ui.UserScale;
+        _fonts = new FontSet(fontFolder, ctx.Log, scale);
         _text = new TextPainter(_fonts);
     }
 
