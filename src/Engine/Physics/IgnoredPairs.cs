@@ -6,7 +6,8 @@ namespace FurrowFreight.Engine.Physics;
 /// <summary>Body pairs that must not collide (a tractor and its own trailer), checked before the narrow phase.</summary>
 internal sealed class IgnoredPairs : IBroadPhaseFilter
 {
-    private readonly HashSet<(int, int)> _pairs = new();
+    // Room for a few rigs from the start: the first hitch of a level then adds its pair without growing the set.
+    private readonly HashSet<(int, int)> _pairs = new(4);
 
     public int Count => _pairs.Count;
 

@@ -41,6 +41,8 @@ public sealed class QvHarvestor : Component
         PlayForTwoSeconds();
         manager.QvTriggerCounter++;
         float total = manager.QvTotalTrigger;
+        // A tool that started before the land was chosen prepared the texts of no total; this one is found, or made once.
+        HarvestTexts.Prepare(total);
         float fraction = manager.QvTriggerCounter / total;
         int count = manager.QvTriggerCounter;
         Log.Debug(HarvestTexts.Upper(count, total, fraction));

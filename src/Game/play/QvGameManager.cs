@@ -206,6 +206,7 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
         if (cube != null && land >= 1 && land <= QvLandCells.Count)
         {
             QvTotalTrigger = QvLandCells[land - 1];
+            HarvestTexts.Prepare(QvTotalTrigger);
             cube.SetShown(true);
             StartSequence(LoadLand(land));
         }

@@ -1,4 +1,7 @@
 using FurrowFreight.Game.Assist;
+using FurrowFreight.Game.Play;
+using FurrowFreight.Game.Scripting;
+using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Tests.Playthrough;
 
@@ -26,6 +29,32 @@ public sealed class SteadyFrameAllocationTests
         AssertFramesAllocateNothing(game, 2400);
         Assert.True(game.Manager.QvTriggerCounter > cellsBefore, "the tool worked no cell while it was counted");
         Assert.True(driver.Passes > passesBefore, "the autopilot turned onto no new pass while it was counted");
+    }
+
+    // A level started straight from the stored choices (no menus, as a script or the measuring mode starts one): the
+    // towed sprayer's tool starts before the land is laid out, so it cannot have readied its texts for the land's total.
+    [Fact]
+    public void A_field_started_without_the_menus_allocates_nothing_per_frame()
+    {
+        using var host = GameBoot.Headless();
+        var store = host.Context.Store;
+        store.SetInt(Keys.SelectMode, 2);
+        store.SetInt(Keys.CurrentTractor, 0);
+        store.SetInt(Keys.CurrentLand, 3);
+        store.SetInt(Keys.CurrentTool, 4);
+        store.SetInt(Keys.CurrentCrop, 4);
+        host.Context.Scenes.LoadNow("QvGamePlay");
+        host.Step(2);
+        ScenarioRunner.AutopilotHook!(host.Context, true);
+        host.Run(45.0);
+        var manager = QvGameManager.Instance!;
+        int cellsBefore = manager.QvTriggerCounter;
+        host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(manager.QvTriggerCounter > cellsBefore, "the sprayer worked no cell while it was counted");
+        Assert.True(allocated == 0, $"600 frames allocated {allocated} bytes");
     }
 
     [Fact]
