@@ -51,7 +51,7 @@ public sealed class FrameSamples
     }
 
     /// <summary>One JSON line with the run's figures (medians and tails in ms, per-frame means of the drawing figures).</summary>
-    public string Json(string view, string mode, string host, int quality, double bytesPerFrame, double bytesPerFrameAllThreads, MemoryFigures memory = default)
+    public string Json(string view, string mode, string host, int quality, double bytesPerFrame, double bytesPerFrameAllThreads, MemoryFigures memory = default, double cpuMsPerFrame = 0)
     {
         var inv = CultureInfo.InvariantCulture;
         double n = Math.Max(1, Count);
@@ -76,6 +76,8 @@ public sealed class FrameSamples
         Field(sb, "bytes_per_frame_all_threads", Math.Round(bytesPerFrameAllThreads, 1));
         if (memory.PeakResidentMb is double rss) Field(sb, "peak_rss_mb", Math.Round(rss, 1));
         if (memory.ManagedHeapMb > 0) Field(sb, "managed_heap_mb", Math.Round(memory.ManagedHeapMb, 1));
+        // Processor time of every thread (the software renderer's included): steadier than wall time on a busy machine.
+        if (cpuMsPerFrame > 0) Field(sb, "cpu_ms_per_frame", cpuMsPerFrame);
         return sb.Append('}').ToString();
     }
 

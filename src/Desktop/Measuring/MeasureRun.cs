@@ -54,13 +54,16 @@ public static class MeasureRun
         var samples = new FrameSamples(frames);
         int warmUp = options.FromLoad ? Math.Max(0, FirstSecondFrames - setUpFrames) : WarmUpFrames;
         for (int i = 0; i < warmUp; i++) Frame(ctx, draw, stats, null);
+        // Read before the byte counts: asking for the process's time allocates.
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long all = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames && closed?.Invoke() != true; i++) Frame(ctx, draw, stats, samples);
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Math.Max(1, samples.Count);
         double perFrameAll = (GC.GetTotalAllocatedBytes(precise: true) - all) / (double)Math.Max(1, samples.Count);
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, samples.Count);
         string mode = (options.Naive ? "naive" : "game") + (options.FromLoad ? "-from-load" : "");
-        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll, MemoryFigures.Now()));
+        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll, MemoryFigures.Now(), cpuPerFrame));
         return 0;
     }
 
