@@ -68,6 +68,28 @@ public sealed class PrimitiveGeometryTests
         }
     }
 
+    [Fact]
+    public void The_eight_vertex_box_lights_every_face_from_a_last_vertex_carrying_that_faces_normal()
+    {
+        var m = PrimitiveGeometry.FlatBox();
+
+        Assert.Equal(8, m.Positions.Count);
+        Assert.Equal(36, m.Indices.Count);
+        Assert.Equal(new Vector3(-0.5f), m.Positions.Aggregate(Vector3.Min));
+        Assert.Equal(new Vector3(0.5f), m.Positions.Aggregate(Vector3.Max));
+        var faces = new HashSet<Vector3>();
+        for (int t = 0; t < m.Indices.Count; t += 3)
+        {
+            Vector3 a = m.Positions[m.Indices[t]], b = m.Positions[m.Indices[t + 1]], c = m.Positions[m.Indices[t + 2]];
+            var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            // Counter-clockwise from outside, and the provoking (last) vertex carries exactly this face's normal.
+            Assert.True(Vector3.Dot(face, (a + b + c) / 3) > 0, $"triangle {t / 3} faces inwards");
+            Assert.Equal(face, m.Normals[m.Indices[t + 2]], new Vector3Tolerance(1e-5f));
+            faces.Add(face);
+        }
+        Assert.Equal(6, faces.Count);
+    }
+
     [Theory]
     [InlineData(1f, 1f, 0)]
     [InlineData(1f, 20f, 1)]

@@ -13,9 +13,16 @@ public static class DetailLevels
     public static float PixelScale(float viewHeight, float fovDegrees) =>
         viewHeight / (2f * MathF.Tan(fovDegrees * MathF.PI / 360f));
 
+    /// <summary>Radius in (biased) pixels below which a part is not drawn at all: about one pixel across.</summary>
+    public const float Vanishing = 0.4f;
+
     /// <summary>The level for a part of the given radius at a distance; <paramref name="bias"/> above 1 keeps detail longer.</summary>
     public static int ForDistance(float radius, float distance, float pixelScale, float bias) =>
-        ForPixels(radius * pixelScale * bias / MathF.Max(distance, 0.01f));
+        ForPixels(Pixels(radius, distance, pixelScale, bias));
+
+    /// <summary>How many pixels a part's radius shows as, scaled by the preset's bias.</summary>
+    public static float Pixels(float radius, float distance, float pixelScale, float bias) =>
+        radius * pixelScale * bias / MathF.Max(distance, 0.01f);
 
     /// <summary>The level for a part whose radius shows as that many pixels.</summary>
     public static int ForPixels(float pixels) => pixels >= Fine ? 0 : pixels >= Medium ? 1 : pixels >= Coarse ? 2 : pixels >= Tiny ? 3 : 4;

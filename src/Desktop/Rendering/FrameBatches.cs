@@ -63,10 +63,12 @@ public sealed class FrameBatches
             var partWorld = entry.Matrices[p] * world;
             var shape = entry.Shapes[p];
             bool round = !FullDetail && PrimitiveGeometry.IsRound(shape);
-            float radius = round ? entry.PartRadii[p] * scale : 0f;
-            if (inView)
+            float radius = entry.PartRadii[p] * scale;
+            float pixels = FullDetail ? float.MaxValue : DetailLevels.Pixels(radius, Vector3.Distance(partWorld.Translation, Eye), PixelScale, Bias);
+            // A part about a pixel across would light a pixel now and then and cost its every vertex.
+            if (inView && pixels >= DetailLevels.Vanishing)
             {
-                int level = round ? DetailLevels.ForDistance(radius, Vector3.Distance(partWorld.Translation, Eye), PixelScale, Bias) : 0;
+                int level = round ? DetailLevels.ForPixels(pixels) : 0;
                 int slot = PrimitiveMeshes.Slot(shape, level);
                 var surface = entry.Surfaces[p];
                 if (color.A < 255) Transparent[slot].Add(partWorld, color);

@@ -14,13 +14,16 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// Compiles the shaders; <see cref="IsValid"/> is false (and the log says why) when the GPU refused them.
     /// The plain variant draws one mesh per call with raylib's model matrix and colour (the reference drawing); the
-    /// vertex-lit one lights each vertex instead of each pixel and casts no shadows (the faster presets), and its textured
-    /// form paints the ground surfaces that way.
+    /// vertex-lit one lights each vertex instead of each pixel and casts no shadows (the faster presets), its textured
+    /// form paints the ground surfaces that way, and its flat form gives each triangle its last vertex's light (for
+    /// <see cref="PrimitiveGeometry.FlatBox"/>).
     /// </summary>
-    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false)
+    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false)
     {
         var shader = vertexLit && textured
             ? Raylib.LoadShaderFromMemory(LitShaderSource.TexturedVertexLitVertex, LitShaderSource.TexturedVertexLitFragment)
+            : vertexLit && flat
+            ? Raylib.LoadShaderFromMemory(LitShaderSource.FlatVertexLitVertex, LitShaderSource.FlatVertexLitFragment)
             : vertexLit
             ? Raylib.LoadShaderFromMemory(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment)
             : Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);

@@ -233,6 +233,10 @@ internal static class LitShaderSource
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
         """;
+    // The same with each triangle's colour taken from its last vertex, for boxes whose faces each own a corner.
+    public static readonly string FlatVertexLitVertex = VertexLitVertex.Replace("out vec4 fragColor;", "flat out vec4 fragColor;", StringComparison.Ordinal);
+    public static readonly string FlatVertexLitFragment = VertexLitFragment.Replace("in vec4 fragColor;", "flat in vec4 fragColor;", StringComparison.Ordinal);
+
     // The ground at the faster presets: light from the vertices as above, the ground texture and its distance fade per
     // pixel (see Albedo in the per-pixel shader, which these follow).
     public const string TexturedVertexLitVertex = $$"""

@@ -32,6 +32,19 @@ public sealed class MeshData
         Indices.Add(c);
     }
 
+    /// <summary>
+    /// Adds a triangle that takes its light from its last vertex (a flat-shaded draw's provoking vertex), turned to face
+    /// that vertex's normal without moving it from last place.
+    /// </summary>
+    public void ProvokedTriangle(ushort a, ushort b, ushort c)
+    {
+        var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+        if (Vector3.Dot(face, Normals[c]) < 0) (a, b) = (b, a);
+        Indices.Add(a);
+        Indices.Add(b);
+        Indices.Add(c);
+    }
+
     /// <summary>Adds a flat quad (corners in order around it) with one normal.</summary>
     public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal)
     {

@@ -26,13 +26,17 @@ public static class PrimitiveGeometry
         {
             Primitive.Box => Box(),
             Primitive.Cylinder => Cylinder(segments),
-            Primitive.Sphere => Sphere(segments, rings),
+            Primitive.Sphere => level == Geodesic ? GeodesicSphere() : Sphere(segments, rings),
             Primitive.Cone => Cone(segments),
             Primitive.Plane => Plane(),
             Primitive.Wedge => Wedge(),
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive."),
         };
     }
+
+    // A sphere a few pixels across is an octahedron with each face split in four: as round to the eye as eight segments
+    // and four rings, in two thirds of the triangles.
+    private const int Geodesic = 3;
 
     /// <summary>True for the shapes whose levels of detail differ.</summary>
     public static bool IsRound(Primitive shape) => shape is Primitive.Cylinder or Primitive.Sphere or Primitive.Cone;
@@ -55,6 +59,39 @@ public static class PrimitiveGeometry
         return m;
     }
 
+    /// <summary>
+    /// A box in eight vertices for flat-shaded drawing, where each triangle takes the light of its last vertex: every
+    /// face has a corner of its own that carries its normal and ends both its triangles. Lit per vertex, it looks the
+    /// same as the 24-vertex box, and a software renderer shades a third of the vertices.
+    /// </summary>
+    public static MeshData FlatBox()
+    {
+        var m = new MeshData();
+        // Corner c has x, y, z = bit 0, 1, 2 of c (0 the negative side). The corner each face owns, and its normal.
+        ReadOnlySpan<int> owner = [0b001, 0b110, 0b011, 0b100, 0b111, 0b000];
+        var normals = new Vector3[8];
+        for (int c = 0; c < 8; c++) normals[c] = Vector3.Normalize(Corner(c));
+        for (int face = 0; face < 6; face++) normals[owner[face]] = FaceNormal(face);
+        for (int c = 0; c < 8; c++) m.Vertex(Corner(c), normals[c]);
+        for (int face = 0; face < 6; face++)
+        {
+            int axis = face >> 1, bit = 1 << axis, side = (face & 1) == 0 ? bit : 0;
+            int u = 1 << ((axis + 1) % 3), v = 1 << ((axis + 2) % 3);
+            // The face's corners in order around it, rotated so that its own corner comes first.
+            Span<int> ring = [side, side | u, side | u | v, side | v];
+            int start = ring.IndexOf(owner[face]);
+            int p = ring[start], q = ring[(start + 1) % 4], r = ring[(start + 2) % 4], t = ring[(start + 3) % 4];
+            m.ProvokedTriangle((ushort)q, (ushort)r, (ushort)p);
+            m.ProvokedTriangle((ushort)r, (ushort)t, (ushort)p);
+        }
+        return m;
+    }
+
+    // Faces in the order +X, -X, +Y, -Y, +Z, -Z.
+    private static Vector3 FaceNormal(int face) => Axis(face >> 1) * ((face & 1) == 0 ? 1f : -1f);
+
+    private static Vector3 Corner(int c) => new((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f);
+
     private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
     private static Vector3 Ring(int i, int segments, float radius, float y)
@@ -63,20 +100,23 @@ public static class PrimitiveGeometry
         return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
     }
 
+    // A flat cap as a fan from its first rim vertex: no centre vertex, two triangles fewer.
     private static void Cap(MeshData m, int segments, float y, float normalY)
     {
         var n = new Vector3(0, normalY, 0);
-        ushort centre = m.Vertex(new Vector3(0, y, 0), n);
         ushort first = (ushort)m.Positions.Count;
         for (int i = 0; i < segments; i++) m.Vertex(Ring(i, segments, 0.5f, y), n);
-        for (int i = 0; i < segments; i++) m.Triangle(centre, (ushort)(first + i), (ushort)(first + (i + 1) % segments));
+        for (int i = 1; i < segments - 1; i++) m.Triangle(first, (ushort)(first + i), (ushort)(first + i + 1));
     }
 
+    // The primitives carry no texture coordinates, so a seam needs no doubled vertices: each ring wraps onto its
+    // first vertex and each pole is one vertex. A software renderer shades every vertex of every instance, so the
+    // field's thousands of small parts cost a third less with the same picture.
     private static MeshData Cylinder(int segments)
     {
         var m = new MeshData();
         ushort first = (ushort)m.Positions.Count;
-        for (int i = 0; i <= segments; i++)
+        for (int i = 0; i < segments; i++)
         {
             var bottom = Ring(i, segments, 0.5f, -0.5f);
             var n = new Vector3(bottom.X, 0, bottom.Z);
@@ -85,7 +125,8 @@ public static class PrimitiveGeometry
         }
         for (int i = 0; i < segments; i++)
         {
-            ushort b0 = (ushort)(first + i * 2), t0 = (ushort)(b0 + 1), b1 = (ushort)(b0 + 2), t1 = (ushort)(b0 + 3);
+            int next = (i + 1) % segments;
+            ushort b0 = (ushort)(first + i * 2), t0 = (ushort)(b0 + 1), b1 = (ushort)(first + next * 2), t1 = (ushort)(b1 + 1);
             m.Triangle(b0, t0, t1);
             m.Triangle(b0, t1, b1);
         }
@@ -97,44 +138,75 @@ public static class PrimitiveGeometry
     private static MeshData Sphere(int segments, int rings)
     {
         var m = new MeshData();
-        for (int r = 0; r <= rings; r++)
+        ushort top = m.Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY);
+        for (int r = 1; r < rings; r++)
         {
             float polar = MathF.PI * r / rings;
-            for (int s = 0; s <= segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 float a = MathF.Tau * s / segments;
                 var n = new Vector3(MathF.Sin(polar) * MathF.Cos(a), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(a));
-                // The poles need a defined normal for the winding check; the direction is exact there anyway.
-                m.Vertex(n * 0.5f, n.LengthSquared() < 1e-8f ? Vector3.UnitY : n);
+                m.Vertex(n * 0.5f, n);
             }
         }
-        int row = segments + 1;
-        for (int r = 0; r < rings; r++)
+        ushort bottom = m.Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY);
+        ushort At(int ring, int s) => (ushort)(1 + (ring - 1) * segments + s % segments);
+        for (int s = 0; s < segments; s++)
         {
-            for (int s = 0; s < segments; s++)
+            m.Triangle(top, At(1, s), At(1, s + 1));
+            m.Triangle(bottom, At(rings - 1, s + 1), At(rings - 1, s));
+            for (int r = 1; r < rings - 1; r++)
             {
-                ushort a = (ushort)(r * row + s), b = (ushort)(a + 1), c = (ushort)(a + row), d = (ushort)(c + 1);
-                if (r != 0) m.Triangle(a, c, b);
-                if (r != rings - 1) m.Triangle(b, c, d);
+                m.Triangle(At(r, s), At(r + 1, s), At(r, s + 1));
+                m.Triangle(At(r, s + 1), At(r + 1, s), At(r + 1, s + 1));
             }
         }
+        return m;
+    }
+
+    private static MeshData GeodesicSphere()
+    {
+        var m = new MeshData();
+        Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ];
+        var index = new Dictionary<Vector3, ushort>();
+        ushort At(Vector3 d)
+        {
+            d = Vector3.Normalize(d);
+            if (!index.TryGetValue(d, out ushort i)) index[d] = i = m.Vertex(d * 0.5f, d);
+            return i;
+        }
+        // The eight faces of the octahedron: one per sign of x, y and z.
+        foreach (var x in (ReadOnlySpan<Vector3>)[axes[0], axes[3]])
+            foreach (var y in (ReadOnlySpan<Vector3>)[axes[1], axes[4]])
+                foreach (var z in (ReadOnlySpan<Vector3>)[axes[2], axes[5]])
+                {
+                    ushort a = At(x), b = At(y), c = At(z), ab = At(x + y), bc = At(y + z), ca = At(z + x);
+                    m.Triangle(a, ab, ca);
+                    m.Triangle(ab, b, bc);
+                    m.Triangle(ca, bc, c);
+                    m.Triangle(ab, bc, ca);
+                }
         return m;
     }
 
     private static MeshData Cone(int segments)
     {
         var m = new MeshData();
+        static Vector3 Slope(Vector3 p) => new(p.X * 2f, 0.5f, p.Z * 2f);
+        // The rim is shared by neighbouring faces (its normal depends only on the point); each face keeps its own
+        // tip vertex so that it keeps its own slope normal there.
+        ushort rim = (ushort)m.Positions.Count;
         for (int i = 0; i < segments; i++)
         {
-            // One tip vertex per face so each face keeps its own slope normal.
-            var p0 = Ring(i, segments, 0.5f, -0.5f);
-            var p1 = Ring(i + 1, segments, 0.5f, -0.5f);
-            var tip = new Vector3(0, 0.5f, 0);
-            static Vector3 Slope(Vector3 p) => new(p.X * 2f, 0.5f, p.Z * 2f);
-            ushort a = m.Vertex(p0, Slope(p0)), b = m.Vertex(p1, Slope(p1));
-            var mid = (p0 + p1) * 0.5f;
+            var p = Ring(i, segments, 0.5f, -0.5f);
+            m.Vertex(p, Slope(p));
+        }
+        var tip = new Vector3(0, 0.5f, 0);
+        for (int i = 0; i < segments; i++)
+        {
+            var mid = (Ring(i, segments, 0.5f, -0.5f) + Ring(i + 1, segments, 0.5f, -0.5f)) * 0.5f;
             ushort t = m.Vertex(tip, Slope(mid));
-            m.Triangle(a, t, b);
+            m.Triangle((ushort)(rim + i), t, (ushort)(rim + (i + 1) % segments));
         }
         Cap(m, segments, -0.5f, -1f);
         return m;

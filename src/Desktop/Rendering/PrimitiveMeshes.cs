@@ -13,6 +13,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     public static readonly int Slots = Count * PrimitiveGeometry.Levels;
 
     private readonly Mesh[] _meshes = new Mesh[Slots];
+    private Mesh _flatBox;
 
     /// <summary>Builds and uploads every primitive (needs the window's GL context).</summary>
     public PrimitiveMeshes()
@@ -24,7 +25,11 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
             // A flat shape has one level: the other slots share its mesh.
             _meshes[i] = level > 0 && !PrimitiveGeometry.IsRound(shape) ? _meshes[Slot(shape, 0)] : Upload(PrimitiveGeometry.Build(shape, level));
         }
+        _flatBox = Upload(PrimitiveGeometry.FlatBox());
     }
+
+    /// <summary>The eight-vertex box for flat-shaded drawing (see <see cref="PrimitiveGeometry.FlatBox"/>).</summary>
+    public ref Mesh FlatBox => ref _flatBox;
 
     /// <summary>The slot of a primitive at a level of detail.</summary>
     public static int Slot(Primitive shape, int level) => (int)shape * PrimitiveGeometry.Levels + level;
@@ -69,5 +74,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
             if (!shared && _meshes[i].VaoId != 0) Raylib.UnloadMesh(_meshes[i]);
             _meshes[i] = default;
         }
+        if (_flatBox.VaoId != 0) Raylib.UnloadMesh(_flatBox);
+        _flatBox = default;
     }
 }

@@ -13,11 +13,13 @@ namespace FurrowFreight.Desktop.Rendering;
 public sealed class Renderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+    private static readonly int BoxSlot = PrimitiveMeshes.Slot(Primitive.Box, 0);
 
     private readonly EngineContext _ctx;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader;
     private readonly LitShader _vertexLit;
+    private readonly LitShader _flatLit;
     private readonly FrameBatches _batches = new();
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
@@ -42,6 +44,7 @@ public sealed class Renderer : IDisposable
         _surfaces = new SurfaceBatches(_shader, _texturedVertexLit);
         _sky = new SkyDome(ctx.Log);
         _vertexLit = new LitShader(ctx.Log, vertexLit: true);
+        _flatLit = new LitShader(ctx.Log, vertexLit: true, flat: true);
     }
 
     /// <summary>Figures of the last frame.</summary>
@@ -222,7 +225,11 @@ public sealed class Renderer : IDisposable
         float fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
         _shader.SetScene(env, view.Eye, fogStart, fogEnd);
         if (FrameShader != _shader) FrameShader.SetScene(env, view.Eye, fogStart, fogEnd);
-        if (FrameShader == _vertexLit) _texturedVertexLit.SetScene(env, view.Eye, fogStart, fogEnd);
+        if (FrameShader == _vertexLit)
+        {
+            _texturedVertexLit.SetScene(env, view.Eye, fogStart, fogEnd);
+            _flatLit.SetScene(env, view.Eye, fogStart, fogEnd);
+        }
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         // Mirror X back: raylib was handed the mirrored world, so front faces now wind the other way.
@@ -250,7 +257,14 @@ public sealed class Renderer : IDisposable
                 continue;
             }
             ref var mesh = ref _meshes[i];
-            Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
+            var used = material;
+            // Boxes need only eight vertices where light is not per pixel: the depth pass and the vertex-lit presets.
+            if (i == BoxSlot && _flatLit.IsValid && (depth || FrameShader == _vertexLit))
+            {
+                mesh = ref _meshes.FlatBox;
+                if (!depth) used = _flatLit.Material;
+            }
+            Raylib.DrawMeshInstanced(mesh, used, batch.Items, batch.Count);
             _counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
         }
     }
@@ -293,6 +307,7 @@ public sealed class Renderer : IDisposable
         _sky.Dispose();
         _shader.Dispose();
         _vertexLit.Dispose();
+        _flatLit.Dispose();
         _texturedVertexLit.Dispose();
         _meshes.Dispose();
     }
