@@ -34,6 +34,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value && _owner != null) _owner.Context.Components.NoteShownOrEnabled();
             if (!IsLive || !IsCreated || _owner == null || !_owner.ShownInHierarchy) return;
             if (value) { RaiseShown(); Context.Components.QueueStart(this); }
             else RaiseHidden();

@@ -9,7 +9,12 @@ public sealed class ComponentRegistry
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _all = new();
     private const int MinDeadToCompact = 256;
+    private const int AllShareToCompact = 8;
     private int _deadSinceCompact;
+    private int _deadInAll;
+    private long _shownOrEnabled;
+    private long _waitingSince = -1;
+    private int _waitingCount = -1;
 
     /// <summary>Every component registered and not yet compacted away (live and recently destroyed).</summary>
     public IReadOnlyList<Component> All => _all;
@@ -26,12 +31,22 @@ public sealed class ComponentRegistry
         if (c.IsStarted || c.PendingStart) return;
         c.PendingStart = true;
         _pendingStart.Add(c);
+        _waitingCount = -1;
     }
+
+    /// <summary>Something was shown in the hierarchy or enabled: a component waiting to start may now be able to.</summary>
+    internal void NoteShownOrEnabled() => _shownOrEnabled++;
 
     /// <summary>Starts every created component that is shown and enabled and has not started.</summary>
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
+        // Components created and then hidden (panels, parts of a tool not yet shown) wait here for frames on end. When
+        // the queue holds only those, found unable to start last time, and nothing has been shown or enabled since,
+        // another pass would put every one of them back in the same order: skip it.
+        if (_pendingStart.Count == _waitingCount && _shownOrEnabled == _waitingSince) return;
+        long since = _shownOrEnabled;
+        int waiting = 0;
         _startBatch.Clear();
         _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
@@ -40,9 +55,15 @@ public sealed class ComponentRegistry
             c.PendingStart = false;
             if (!c.IsLive || c.IsStarted) continue;
             if (c.IsShownAndEnabled) c.RunStart();
-            else QueueStart(c);
+            else
+            {
+                QueueStart(c);
+                waiting++;
+            }
         }
         _startBatch.Clear();
+        _waitingCount = waiting == _pendingStart.Count ? waiting : -1;
+        _waitingSince = since;
     }
 
     internal void RunFrame()
@@ -77,19 +98,34 @@ public sealed class ComponentRegistry
         }
     }
 
-    internal void NoteDestroyed() => _deadSinceCompact++;
+    /// <summary>
+    /// How many components this context has destroyed so far: a watcher of many components that compares it with the
+    /// count at its last look knows without walking them whether any can have gone.
+    /// </summary>
+    public long DestroyedCount { get; private set; }
+
+    internal void NoteDestroyed()
+    {
+        DestroyedCount++;
+        _deadSinceCompact++;
+        _deadInAll++;
+    }
 
     /// <summary>Drops destroyed components from the lists once enough have gone.</summary>
     internal void Compact()
     {
-        // Each pass walks every registered component, so wait for a share of them to have gone: a field of cells worked
-        // one by one would otherwise walk a hundred thousand components for each cell.
         if (_deadSinceCompact == 0 || (_deadSinceCompact < MinDeadToCompact && _deadSinceCompact * 32 < _all.Count)) return;
         _deadSinceCompact = 0;
+        // The update lists are short and walked every frame, so they shed their dead often. The list of every component
+        // is long (a worked field holds some hundred thousand) and only searched, so it waits until a share of it has
+        // gone: walking it for every few hundred cells worked cost a fifth of a frame. Order is kept either way.
         _frame.RemoveAll(static c => !c.IsLive);
         _late.RemoveAll(static c => !c.IsLive);
-        _all.RemoveAll(static c => !c.IsLive);
         _pendingStart.RemoveAll(static c => !c.IsLive);
+        _waitingCount = -1;
+        if (_deadInAll * AllShareToCompact < _all.Count) return;
+        _deadInAll = 0;
+        _all.RemoveAll(static c => !c.IsLive);
     }
 
     /// <summary>Adds every live component of the type to the list.</summary>

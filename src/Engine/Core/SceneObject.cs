@@ -93,7 +93,12 @@ public sealed partial class SceneObject
         bool now = parentActive && _shownSelf;
         if (now == _shownInHierarchy) return;
         _shownInHierarchy = now;
-        if (now) OnShownInHierarchy(); else OnHiddenInHierarchy();
+        if (now)
+        {
+            Context.Components.NoteShownOrEnabled();
+            OnShownInHierarchy();
+        }
+        else OnHiddenInHierarchy();
     }
 
     private void OnShownInHierarchy()

@@ -36,6 +36,7 @@ public sealed class Minimap : Component
     private Image? _tractor, _tool, _land;
     private SceneObject? _toolObject;
     private int _shownReached = -1, _shownRemaining = -1;
+    private long _destroyedSeen = -1;
     private double _nextLook;
 
     /// <summary>The level's controller.</summary>
@@ -233,6 +234,26 @@ public sealed class Minimap : Component
     private void RefreshField()
     {
         var bins = _bins!;
+        // A cell only stops being live by being destroyed: while nothing was, a walk over the land's cells finds nothing.
+        long destroyed = Context.Components.DestroyedCount;
+        if (destroyed != _destroyedSeen)
+        {
+            _destroyedSeen = destroyed;
+            MarkWorkedCells(bins);
+        }
+        if (_tool != null && _toolObject is not { IsLive: true, ShownInHierarchy: true } && _tool.Owner.ShownSelf)
+        {
+            _tool.Owner.SetShown(false);
+            FitField(null, null);
+        }
+        if (bins.Remaining == _shownRemaining || Caption == null) return;
+        _shownRemaining = bins.Remaining;
+        if (bins.Remaining == 0) Caption.Text = "Every cell worked";
+        else Caption.SetText("Cells to work: ", bins.Remaining);
+    }
+
+    private void MarkWorkedCells(FieldBins bins)
+    {
         for (int i = 0; i < _cells.Count; i++)
         {
             var cell = _cells[i];
@@ -244,15 +265,6 @@ public sealed class Minimap : Component
             if (left == 0) mark.Owner.SetShown(false);
             else mark.Color = CellColor.WithAlpha((byte)(90 + 165 * left / bins.Total(bin)));
         }
-        if (_tool != null && _toolObject is not { IsLive: true, ShownInHierarchy: true } && _tool.Owner.ShownSelf)
-        {
-            _tool.Owner.SetShown(false);
-            FitField(null, null);
-        }
-        if (bins.Remaining == _shownRemaining || Caption == null) return;
-        _shownRemaining = bins.Remaining;
-        if (bins.Remaining == 0) Caption.Text = "Every cell worked";
-        else Caption.SetText("Cells to work: ", bins.Remaining);
     }
 
     private void PlaceTractor(SceneObject? tractor)

@@ -57,6 +57,65 @@ public class LifecycleTests
         Assert.False(root.FindChild("Off")!.ShownInHierarchy);
     }
 
+    [Theory]
+    [InlineData("show it")]
+    [InlineData("show its parent")]
+    [InlineData("enable it")]
+    [InlineData("move it under a shown object")]
+    public void A_created_component_that_waited_hidden_starts_the_frame_after_it_can(string how)
+    {
+        var lines = new List<string>();
+        SceneObject shown = null!, parent = null!, waiting = null!;
+        Journal j = null!, other = null!;
+        var ctx = TestScene.Boot(s =>
+        {
+            shown = new SceneObject("Shown");
+            parent = new SceneObject("Parent");
+            waiting = new SceneObject("Waiting", parent);
+            j = waiting.AddComponent<Journal>().Init(lines, "w");
+            other = new SceneObject("Other", parent).AddComponent<Journal>().Init(lines, "o");
+        });
+        // Created at the load, then kept from starting for many frames.
+        if (how == "show it") waiting.SetShown(false);
+        else if (how == "enable it") j.Enabled = false;
+        else parent.SetShown(false);
+        if (how != "show its parent" && how != "move it under a shown object") other.Owner.SetShown(false);
+        ctx.Run(0.5f);
+        Assert.Equal(new[] { "w:created", "o:created" }, lines);
+        switch (how)
+        {
+            case "show it": waiting.SetShown(true); break;
+            case "show its parent": parent.SetShown(true); break;
+            case "enable it": j.Enabled = true; break;
+            default: waiting.SetParent(shown); break;
+        }
+        ctx.Frame(1f / 60);
+        Assert.Equal(new[] { "w:created", "o:created", "w:started", "w:frame" }, lines.Where(l => l != "o:started" && l != "o:frame"));
+        Assert.Equal(how == "show its parent", other.IsStarted);
+    }
+
+    [Fact]
+    public void A_component_added_while_others_wait_to_start_starts_even_when_a_waiting_one_was_destroyed()
+    {
+        var lines = new List<string>();
+        SceneObject hidden = null!, shown = null!;
+        var ctx = TestScene.Boot(s =>
+        {
+            shown = new SceneObject("Shown");
+            hidden = new SceneObject("Hidden");
+            hidden.AddComponent<Journal>().Init(lines, "a");
+            new SceneObject("Doomed", hidden).AddComponent<Journal>().Init(lines, "b");
+        });
+        hidden.SetShown(false);
+        ctx.Run(0.2f);
+        // One waiting component goes and a new one comes: the queue is as long as before but not the same.
+        ctx.DestroyNow(hidden.FindChild("Doomed")!);
+        ctx.Frame(1f / 60);
+        shown.AddComponent<Journal>().Init(lines, "c");
+        ctx.Frame(1f / 60);
+        Assert.Equal(new[] { "a:created", "b:created", "b:destroyed", "c:started", "c:frame" }, lines);
+    }
+
     [Fact]
     public void Frame_updates_stop_while_hidden_or_disabled_and_resume_after()
     {
