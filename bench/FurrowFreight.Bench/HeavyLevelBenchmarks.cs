@@ -50,6 +50,10 @@ public class HeavyLevelBenchmarks
         var hook = ScenarioRunner.AutopilotHook ?? throw new InvalidOperationException("The game registered no autopilot.");
         hook(ctx, true);
         _game.Run(1.0);
+        // The previous iteration's game is garbage now: collect it here rather than inside the timed run.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     [IterationCleanup]
@@ -67,9 +71,14 @@ public class HeavyLevelBenchmarks
         public OneCore()
         {
             AddColumn(new RealTimeColumn(SimulatedSeconds));
-            // One core, as a player's machine gives the game's one main thread.
-            AddJob(Job.Default.WithAffinity(1).WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(1)
-                .WithIterationCount(5).WithInvocationCount(1).WithUnrollFactor(1));
+            // One core, as a player's machine gives the game's one main thread. A simulation that keeps that core busy
+            // starves the runtime's background compiler, which then takes five or more 300 s runs to finish optimising
+            // the game's code (the figure kept climbing from 60x to 300x over them); a player's game, idle most of each
+            // frame, gets there within seconds. So the optimising starts without the usual pause and three runs warm up
+            // before the five that count: the figure is the speed of the game's settled code.
+            AddJob(Job.Default.WithAffinity(1).WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(3)
+                .WithIterationCount(5).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithEnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0"));
         }
     }
 }
