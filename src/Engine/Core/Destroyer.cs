@@ -4,11 +4,13 @@ namespace FurrowFreight.Engine;
 public sealed class Destroyer
 {
     private readonly EngineContext _ctx;
-    private readonly List<object> _endOfFrame = new();
-    private readonly List<(object Target, double At)> _delayed = new();
-    private readonly List<object> _batch = new();
-    private readonly List<Component> _components = new();
-    private readonly List<SceneObject> _children = new();
+    // Sized for the usual load at once: the first object a level removes in the middle of a run (a passed checkpoint,
+    // its sparks a moment later) should not be what grows these lists.
+    private readonly List<object> _endOfFrame = new(64);
+    private readonly List<(object Target, double At)> _delayed = new(32);
+    private readonly List<object> _batch = new(64);
+    private readonly List<Component> _components = new(64);
+    private readonly List<SceneObject> _children = new(64);
 
     internal Destroyer(EngineContext ctx) => _ctx = ctx;
 

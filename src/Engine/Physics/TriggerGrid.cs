@@ -10,7 +10,8 @@ internal sealed class TriggerGrid
     private const int MaxCellsPerVolume = 256;
 
     private readonly Dictionary<long, Bucket> _cells = new(1024);
-    private readonly Stack<Bucket> _spare = new();
+    private const int SpareBuckets = 64;
+    private readonly Stack<Bucket> _spare = new(4 * SpareBuckets);
     private readonly List<Collider> _oversized = new();
     private readonly float _inverseCell;
     private int _stamp;
@@ -19,6 +20,15 @@ internal sealed class TriggerGrid
     {
         CellSize = cellSize;
         _inverseCell = 1f / cellSize;
+    }
+
+    /// <summary>
+    /// Makes sure some empty cells' buckets are ready: a volume shown in the middle of a run (the next checkpoint)
+    /// covers new cells before the one it replaces gives its cells back, and that moment should allocate nothing.
+    /// </summary>
+    public void KeepSpares()
+    {
+        while (_spare.Count < SpareBuckets) _spare.Push(new Bucket());
     }
 
     public float CellSize { get; }

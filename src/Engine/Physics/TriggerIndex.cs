@@ -18,6 +18,7 @@ public sealed class TriggerIndex
     private readonly List<Collider> _candidates = new(256);
     private Dictionary<TriggerPairKey, TriggerPair> _previous = new(512);
     private Dictionary<TriggerPairKey, TriggerPair> _current = new(512);
+    private const int SpareTopUpSteps = 60;
     private int _nextId = 1;
     private int _update;
     private bool _testAllMovers;
@@ -86,8 +87,9 @@ public sealed class TriggerIndex
 
     private static void DropPairs(Dictionary<TriggerPairKey, TriggerPair> pairs, int id)
     {
-        // Removing while enumerating a Dictionary is allowed and keeps the enumeration valid.
-        foreach (var key in pairs.Keys)
+        // Removing while enumerating a Dictionary is allowed and keeps the enumeration valid. The dictionary itself is
+        // walked, not its Keys, whose view object is made on first use: the first volume removed mid-run made one.
+        foreach (var (key, _) in pairs)
             if (key.Involves(id)) pairs.Remove(key);
     }
 
@@ -95,6 +97,8 @@ public sealed class TriggerIndex
     internal void Update()
     {
         int update = ++_update;
+        // Over a level's first second (while it lays itself out) the grid keeps spare buckets ready for later.
+        if (update <= SpareTopUpSteps) _grid.KeepSpares();
         _current.Clear();
         // A mover that has not moved (a parked load asleep in a field cell) keeps its pairs without being tested,
         // unless a static volume moved or appeared, which only the movers' tests would find.

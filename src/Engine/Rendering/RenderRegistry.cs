@@ -5,10 +5,12 @@ public sealed class RenderRegistry
 {
     /// <summary>Shown, enabled model renderers (with or without a model).</summary>
     public ShownList<ModelRenderer> Models { get; } = new();
+    // A level shows its first effects and cameras in the middle of a run (a checkpoint's sparks, the end panel's
+    // camera): the lists start with room for more than a level shows at once, so that moment grows nothing.
     /// <summary>Shown, enabled particle effects.</summary>
-    public ShownList<ParticleEffect> Effects { get; } = new();
+    public ShownList<ParticleEffect> Effects { get; } = new(32);
     /// <summary>Shown, enabled cameras.</summary>
-    public ShownList<Camera> Cameras { get; } = new();
+    public ShownList<Camera> Cameras { get; } = new(8);
 
     private long _clock;
 

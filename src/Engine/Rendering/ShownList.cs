@@ -6,8 +6,15 @@ namespace FurrowFreight.Engine.Rendering;
 /// </summary>
 public sealed class ShownList<T> : IReadOnlyList<T> where T : Component
 {
-    private readonly List<T> _items = new();
-    private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T> _items;
+    private readonly Dictionary<T, int> _index;
+
+    /// <summary>An empty list with room for <paramref name="capacity"/> before it grows.</summary>
+    public ShownList(int capacity = 0)
+    {
+        _items = new List<T>(capacity);
+        _index = new Dictionary<T, int>(capacity, ReferenceEqualityComparer.Instance);
+    }
 
     /// <summary>How many there are.</summary>
     public int Count => _items.Count;

@@ -6,6 +6,7 @@ public enum TextAlign : byte { Left, Center, Right }
 /// <summary>A text label. Rich text tags (&lt;color=#rrggbb&gt;, &lt;b&gt;) are drawn when <see cref="RichText"/> is on.</summary>
 public sealed class Label : UiElement
 {
+    private const int MinBuffer = 32;
     private string _text = "";
     private char[] _chars = [];
     private int _length;
@@ -40,7 +41,8 @@ public sealed class Label : UiElement
     public void SetText(ReadOnlySpan<char> text)
     {
         if (text.SequenceEqual(Chars)) return;
-        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        // Room for a line of a caption at once, so a count that gains a digit mid-run does not grow the buffer.
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(Math.Max(text.Length, 2 * _chars.Length), MinBuffer)];
         text.CopyTo(_chars);
         _length = text.Length;
         _inChars = true;

@@ -43,4 +43,17 @@ public sealed class LabelTextTests
         Assert.Equal(0, allocated);
         Assert.Equal("Cells to work: 0", label.Text);
     }
+
+    [Fact]
+    public void A_distance_growing_by_a_digit_allocates_nothing()
+    {
+        // The next checkpoint's distance starts in single metres and can run past a thousand as the road leads away.
+        var label = new Label();
+        label.SetText("", 3, " m");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 4; n <= 20000; n += 7) label.SetText("", n, " m");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal("19996 m", label.Chars.ToString());
+    }
 }

@@ -66,6 +66,20 @@ public sealed class SteadyFrameAllocationTests
         Assert.False(game.Manager.isQvEnter, "the level ended before its frames were counted");
     }
 
+    // Past the hitch, from the road out of the yard over the checkpoints: each one passed shows the next one's volume
+    // and its sparks and removes its own, in the middle of the run.
+    [Fact]
+    public void Passing_checkpoints_allocates_nothing()
+    {
+        using var game = PlaythroughGame.Cargo(1, 1, 1, 0, 0).Start("GamePlay01");
+        game.Host.Run(10.0);
+        var route = CargoRoute.Shown(game.Ctx)!;
+        int reached = route.CheckpointsReached;
+        AssertFramesAllocateNothing(game, 60 * 90);
+        Assert.True(route.CheckpointsReached > reached + 1, $"{route.CheckpointsReached - reached} checkpoints passed while counting");
+        Assert.False(game.Manager.isQvEnter, "the level ended before its frames were counted");
+    }
+
     private static void AssertFramesAllocateNothing(PlaythroughGame game, int frames = 240)
     {
         game.Host.Step(60);
