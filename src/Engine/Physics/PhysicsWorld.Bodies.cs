@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         body.Tag = b;
         body.BeginCollide += _contacts.OnBegin;
         body.EndCollide += _contacts.OnEnd;
+        if (b.Kind != BodyKind.Static) WarmJoints(body);
         b.Initialise(body, position, rotation);
         UpdateMovingMembership(b);
         QueueMass(b);

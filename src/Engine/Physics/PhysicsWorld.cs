@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             SubstepCount = 2,
             SolverIterations = (6, 2),
         };
+        WarmJoints();
         _reports = new ReportQueue(Log);
         _contacts = new ContactTracker(_shapeOwners, _reports);
         Triggers = new TriggerIndex(_reports);

@@ -60,6 +60,31 @@ public sealed class HitchTests
         Assert.True(s.Trolley.HitchGap < 0.02f, $"hitch gap {s.Trolley.HitchGap:0.000} m");
     }
 
+    // The library makes its joint storage on a world's first joint and a body's joint lists on its first; a level
+    // hitches in the middle of a run, so those are made ready beforehand. What is left is the joints themselves.
+    [Fact]
+    public void Hitching_in_the_middle_of_a_run_allocates_little_more_than_the_joints()
+    {
+        VehicleController tractor = null!;
+        TrailerController trolley = null!;
+        var world = DrivingScene.Boot(w =>
+        {
+            tractor = w.Tractor(Vector3.Zero);
+            trolley = w.Trolley(new Vector3(0, 0, -8.4f));
+        });
+        world.Run(1f);
+        world.Hold(InputAction.Brake, 0.5f);
+        world.Run(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 480 && !trolley.IsAttached; frame++) world.Ctx.Frame(GameTime.FrameTime);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(trolley.IsAttached, "the tractor never reached the trolley");
+        Assert.Same(trolley, tractor.Trailer);
+        // Two joint objects, the two bodies' first link and our own small wrapper: about 0.8 KB, against 1.7 KB with
+        // the library's storage made on the spot.
+        Assert.True(allocated < 1000, $"reversing onto the trolley and hitching allocated {allocated} bytes");
+    }
+
     [Fact]
     public void Within_a_second_of_a_detach_a_touch_of_the_hitch_points_changes_nothing()
     {
