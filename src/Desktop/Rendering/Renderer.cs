@@ -159,7 +159,11 @@ public sealed class Renderer : IDisposable
             // The sun sees more than the camera: a tree behind the eye still throws its shadow into view.
             bool casts = shadows && mr.CastShadows && (Naive ? inView : sun.Touches(centre, radius));
             if (!inView) culled++; else drawn++;
-            if (inView || casts) b.Emit(entry, world, scale, mr.Tint, inView, casts);
+            if (!inView && !casts) continue;
+            // A model a few pixels across may stand in with its simpler form (a field's thousands of cells, mostly).
+            var distant = mr.Model.Distant;
+            if (distant != null && !Naive && DetailLevels.Pixels(radius, distance, b.PixelScale, b.Bias) < DetailLevels.StandIn) entry = Entry(distant);
+            b.Emit(entry, world, scale, mr.Tint, inView, casts);
         }
         // The shown effects are read where the engine keeps them, not copied into a list each frame.
         _particles.Update(Naive ? _collector.Effects : _ctx.Renderables.Effects, _ctx.Time.DeltaTime);

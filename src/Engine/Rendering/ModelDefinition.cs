@@ -19,4 +19,10 @@ public sealed class ModelDefinition
     public string Name { get; }
     /// <summary>The parts.</summary>
     public ModelPart[] Parts { get; }
+
+    /// <summary>
+    /// A simpler stand-in a renderer may draw instead once the whole model shows only a few pixels across (its minor
+    /// parts left out), or null. It must look the same from afar: same footprint, same main colours.
+    /// </summary>
+    public ModelDefinition? Distant { get; init; }
 }

@@ -55,6 +55,24 @@ public class CropCellTests
             }
     }
 
+    [Fact]
+    public void A_cells_distant_stand_in_keeps_its_main_parts_and_looks_the_same_from_above()
+    {
+        int standIns = 0;
+        for (int crop = 1; crop <= CropCells.CropCount; crop++)
+            foreach (var stage in Enum.GetValues<CropStage>())
+            {
+                var m = CropCells.Get(crop, stage);
+                if (m.Distant is not { } far) continue;
+                standIns++;
+                Assert.True(far.Parts.Length < m.Parts.Length, $"{m.Name}: the stand-in saves nothing");
+                Assert.All(far.Parts, p => Assert.Contains(p, m.Parts));
+                Assert.True(Vector3.Distance(Seen(m), Seen(far)) < 12f, $"{m.Name}: {Seen(m)} close up, {Seen(far)} from afar");
+            }
+        // The ripe and young pumpkins, the heaviest cells to draw, have one.
+        Assert.True(standIns >= 2);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

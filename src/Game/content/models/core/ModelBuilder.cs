@@ -138,6 +138,9 @@ internal sealed class ModelBuilder
 
     public ModelDefinition Build(string name) => new(name, _parts);
 
+    /// <summary>Builds the model with a simpler stand-in for afar (see <see cref="ModelDefinition.Distant"/>).</summary>
+    public ModelDefinition Build(string name, ModelBuilder distant) => new(name, _parts) { Distant = distant.Build(name + ".far") };
+
     private ModelBuilder Pair(Primitive shape, float x, float y, float z, float sx, float sy, float sz, Rgba c, Quaternion r)
     {
         Add(shape, new(x, y, z), new(sx, sy, sz), c, r);

@@ -102,11 +102,20 @@ public static class CropCells
             default:
                 b.Sphere(-0.2f, Soil + 0.12f, 0.15f, 0.55f, 0.2f, 0.5f, Rgba.Hex(0x3F8A34));
                 b.Sphere(0.25f, Soil + 0.11f, -0.22f, 0.5f, 0.18f, 0.5f, Rgba.Hex(0x4A9A3A));
+                // From afar the flower is a speck on the leaves.
+                var far = Base(Seedbed);
+                far.Sphere(-0.2f, Soil + 0.12f, 0.15f, 0.55f, 0.2f, 0.5f, Rgba.Hex(0x3F8A34));
+                far.Sphere(0.25f, Soil + 0.11f, -0.22f, 0.5f, 0.18f, 0.5f, Rgba.Hex(0x4A9A3A));
                 b.Sphere(0.25f, Soil + 0.22f, 0.25f, 0.12f, 0.08f, 0.12f, Rgba.Hex(0xF4C430));
-                break;
+                return b.Build("crop" + crop + ".growing", far);
         }
         return b.Build("crop" + crop + ".growing");
     }
+
+    private static ModelBuilder PumpkinBed() =>
+        new ModelBuilder().Box(0, Soil + 0.06f, 0, CellSize, 0.12f, CellSize, Rgba.Hex(0x3F7A2E))
+            .Sphere(-0.2f, Soil + 0.3f, 0.15f, 0.58f, 0.44f, 0.58f, Palette.Pumpkin)
+            .Sphere(0.26f, Soil + 0.26f, -0.22f, 0.46f, 0.36f, 0.46f, Palette.Pumpkin.Shade(1.05f));
 
     private static ModelDefinition Ripe(int crop)
     {
@@ -137,13 +146,12 @@ public static class CropCells
                 b.Cylinder(0.2f, Soil + 1.4f, -0.19f, 0.26f, 0.06f, Rgba.Hex(0x5A3A1A), Turn.X(25));
                 break;
             default:
-                // Pumpkins: round orange fruit on a bed of dark leaves.
-                b = new ModelBuilder().Box(0, Soil + 0.06f, 0, CellSize, 0.12f, CellSize, Rgba.Hex(0x3F7A2E));
-                b.Sphere(-0.2f, Soil + 0.3f, 0.15f, 0.58f, 0.44f, 0.58f, Palette.Pumpkin);
-                b.Sphere(0.26f, Soil + 0.26f, -0.22f, 0.46f, 0.36f, 0.46f, Palette.Pumpkin.Shade(1.05f));
+                // Pumpkins: round orange fruit on a bed of dark leaves; from afar the stalk and the low leaf are
+                // specks, and the field reads as its fruit on the bed.
+                b = PumpkinBed();
                 b.Cylinder(-0.2f, Soil + 0.55f, 0.15f, 0.06f, 0.08f, Palette.LeafDark);
                 b.Sphere(0.3f, Soil + 0.16f, 0.3f, 0.3f, 0.12f, 0.3f, Rgba.Hex(0x4E9A3A));
-                break;
+                return b.Build("crop" + crop + ".ripe", PumpkinBed());
         }
         return b.Build("crop" + crop + ".ripe");
     }
