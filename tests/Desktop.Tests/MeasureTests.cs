@@ -125,6 +125,8 @@ public sealed class MeasureTests : IDisposable
         Assert.Equal(101, json.GetProperty("instances").GetDouble());
         Assert.Equal(12.5, json.GetProperty("bytes_per_frame_all_threads").GetDouble());
         Assert.Equal(100, json.GetProperty("max_ms").GetDouble());
+        // Frames 51 to 100 take over 50 ms (i * 0.5 simulated plus as much drawn).
+        Assert.Equal(50, json.GetProperty("frames_over_50ms").GetDouble());
         Assert.Equal(240, json.GetProperty("peak_rss_mb").GetDouble());
         Assert.Equal(41.3, json.GetProperty("managed_heap_mb").GetDouble());
         Assert.False(noPeak.TryGetProperty("peak_rss_mb", out _), "a system that does not report the peak got a figure");

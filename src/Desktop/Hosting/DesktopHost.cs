@@ -135,7 +135,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         _renderer.Naive = _options.Naive;
         _ctx.Ui.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return MeasureRun.Run(_ctx, _options, output, DrawFrame, () => _renderer.Stats, WindowClosed);
+        return MeasureRun.Run(_ctx, _options, output, DrawFrame, () => _renderer.Stats, WindowClosed, () => _leftovers.AfterFrame(_ctx));
     }
 
     private void ScriptFrame()

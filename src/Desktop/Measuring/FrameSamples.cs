@@ -39,6 +39,18 @@ public sealed class FrameSamples
         Count++;
     }
 
+    /// <summary>The frame time no frame may pass once a level has had its first second.</summary>
+    public const double SlowFrameMs = 50;
+
+    /// <summary>How many of the recorded values are above a limit.</summary>
+    public static int Over(double[] values, int count, double limit)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+            if (values[i] > limit) n++;
+        return n;
+    }
+
     /// <summary>The value below which the given share of the recorded frames fall (nearest rank).</summary>
     public static double Percentile(double[] values, int count, double share)
     {
@@ -63,6 +75,7 @@ public sealed class FrameSamples
         Field(sb, "p90_ms", Percentile(_frame, Count, 0.9));
         Field(sb, "p99_ms", Percentile(_frame, Count, 0.99));
         Field(sb, "max_ms", Percentile(_frame, Count, 1.0));
+        Field(sb, "frames_over_50ms", Over(_frame, Count, SlowFrameMs));
         Field(sb, "sim_median_ms", Percentile(_sim, Count, 0.5));
         Field(sb, "draw_median_ms", Percentile(_draw, Count, 0.5));
         Field(sb, "scene_submit_median_ms", Percentile(_scene, Count, 0.5));

@@ -29,8 +29,11 @@ public static class MeasureRun
         foreach (var name in MeasureViews.Set()) output.WriteLine(name);
     }
 
-    /// <summary>Runs the measurement; <paramref name="draw"/> draws one frame (null headless). Returns the exit code.</summary>
-    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, Action? draw, Func<RenderStats>? stats, Func<bool>? closed = null)
+    /// <summary>
+    /// Runs the measurement; <paramref name="draw"/> draws one frame (null headless), <paramref name="undrawn"/> does the
+    /// window's per-frame housekeeping for the set-up's undrawn frames, so the view starts as the player's would. Returns the exit code.
+    /// </summary>
+    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, Action? draw, Func<RenderStats>? stats, Func<bool>? closed = null, Action? undrawn = null)
     {
         string view = options.Measure!;
         if (options.FromLoad && !MeasureViews.IsLevel(view))
@@ -44,6 +47,7 @@ public static class MeasureRun
         int setUpFrames = 0;
         var runner = new ScenarioRunner(ctx, output) { StopRequested = closed };
         if (options.FromLoad) runner.AfterFrame = () => { setUpFrames++; draw?.Invoke(); };
+        else runner.AfterFrame = undrawn;
         var setUp = runner.Run(script, view);
         if (!setUp.Succeeded)
         {
