@@ -10,6 +10,7 @@ public sealed partial class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private DerivedPose? _derived;
 
     /// <summary>Incremented whenever the transform of this object or an ancestor changes (for caches).</summary>
     public int TransformVersion { get; private set; }
@@ -66,7 +67,7 @@ public sealed partial class SceneObject
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
+            _parent.InvertWorld(out var inv);
             LocalPosition = Vector3.Transform(value, inv);
         }
     }
@@ -74,7 +75,17 @@ public sealed partial class SceneObject
     /// <summary>World orientation.</summary>
     public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        get
+        {
+            if (_parent == null) return _localRotation;
+            var derived = _derived ??= new DerivedPose();
+            if (!derived.HasRotation)
+            {
+                derived.Rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+                derived.HasRotation = true;
+            }
+            return derived.Rotation;
+        }
         set
         {
             if (_parent == null) { LocalRotation = value; return; }
@@ -143,8 +154,20 @@ public sealed partial class SceneObject
     /// <summary>Transforms a world point into this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
+        InvertWorld(out var inv);
         return Vector3.Transform(world, inv);
+    }
+
+    // The same Matrix4x4.Invert of the same world matrix each time, so a kept result is bit for bit what a new one would be.
+    private void InvertWorld(out Matrix4x4 inverse)
+    {
+        var derived = _derived ??= new DerivedPose();
+        if (!derived.HasInverse)
+        {
+            Matrix4x4.Invert(WorldMatrix, out derived.Inverse);
+            derived.HasInverse = true;
+        }
+        inverse = derived.Inverse;
     }
 
     private void SetWorldMatrix(Matrix4x4 world)
@@ -152,7 +175,7 @@ public sealed partial class SceneObject
         Matrix4x4 local = world;
         if (_parent != null)
         {
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
+            _parent.InvertWorld(out var inv);
             local = world * inv;
         }
         if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
@@ -168,6 +191,7 @@ public sealed partial class SceneObject
     private void MarkDirty()
     {
         _worldDirty = true;
+        _derived?.Clear();
         TransformVersion++;
         TransformWatcher?.Invoke(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
