@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
@@ -70,7 +71,7 @@ public class HeavyLevelBenchmarks
     {
         public OneCore()
         {
-            AddColumn(new RealTimeColumn(SimulatedSeconds));
+            AddColumn(StatisticColumn.Median, new RealTimeColumn(SimulatedSeconds));
             // One core, as a player's machine gives the game's one main thread. A simulation that keeps that core busy
             // starves the runtime's background compiler, which then takes five or more 300 s runs to finish optimising
             // the game's code (the figure kept climbing from 60x to 300x over them); a player's game, idle most of each
