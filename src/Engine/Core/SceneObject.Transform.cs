@@ -106,8 +106,20 @@ public sealed partial class SceneObject
     /// <summary>Sets world position and orientation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Rotation = rotation;
-        Position = position;
+        // The two world setters' own arithmetic, with one pass over the subtree after both: a towed trolley carries
+        // a couple of hundred parts and is placed like this every frame.
+        if (_parent == null)
+        {
+            _localRotation = Quaternion.Normalize(rotation);
+            _localPosition = position;
+        }
+        else
+        {
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+            _parent.InvertWorld(out var inv);
+            _localPosition = Vector3.Transform(position, inv);
+        }
+        MarkDirty();
     }
 
     /// <summary>Moves the object towards a world point by at most maxDistance; returns true on arrival.</summary>
