@@ -38,8 +38,13 @@ public static class HeavyLevelProfile
             var sw = Stopwatch.StartNew();
             game.Run(seconds);
             sw.Stop();
+            var manager = Game.Play.QvGameManager.Instance!;
+            // The tractor's pose to the last bit, so two builds can be checked to simulate exactly alike.
+            var tractor = manager.ChosenTractor;
+            var p = tractor?.Position ?? default;
+            var q = tractor?.Rotation ?? default;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"tool {tool} crop {crop}: {seconds} s in {sw.Elapsed.TotalMilliseconds:0} ms = {seconds / sw.Elapsed.TotalSeconds:0}x real time, triggers {Game.Play.QvGameManager.Instance!.QvTriggerCounter}"));
+                $"tool {tool} crop {crop}: {seconds} s in {sw.Elapsed.TotalMilliseconds:0} ms = {seconds / sw.Elapsed.TotalSeconds:0}x real time, triggers {manager.QvTriggerCounter}, tractor {p.X:R} {p.Y:R} {p.Z:R} / {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}"));
         }
     }
 
