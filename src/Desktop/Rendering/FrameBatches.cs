@@ -75,7 +75,8 @@ public sealed class FrameBatches
                 else if (surface != Surface.None && !FullDetail && Surfaces != null) Surfaces.Add(surface, shape, partWorld, color);
                 else Opaque[slot].Add(partWorld, color);
             }
-            if (casts && color.A == 255)
+            // A caster under a texel of the shadow map throws no shadow anyone could see.
+            if (casts && color.A == 255 && (FullDetail || radius * CasterTexels >= DetailLevels.Vanishing))
             {
                 int level = round ? DetailLevels.ForPixels(radius * CasterTexels) : 0;
                 Casters[PrimitiveMeshes.Slot(shape, level)].Add(partWorld, color);

@@ -161,8 +161,19 @@ public sealed class Renderer : IDisposable
             if (!inView) culled++; else drawn++;
             if (!inView && !casts) continue;
             // A model a few pixels across may stand in with its simpler form (a field's thousands of cells, mostly).
+            // The shadow map is too coarse for the parts a stand-in leaves out, so it always casts the shadow.
             var distant = mr.Model.Distant;
-            if (distant != null && !Naive && DetailLevels.Pixels(radius, distance, b.PixelScale, b.Bias) < DetailLevels.StandIn) entry = Entry(distant);
+            if (distant != null && !Naive)
+            {
+                var far = Entry(distant);
+                if (DetailLevels.Pixels(radius, distance, b.PixelScale, b.Bias) < DetailLevels.StandIn)
+                {
+                    b.Emit(far, world, scale, mr.Tint, inView, casts);
+                    continue;
+                }
+                if (casts) b.Emit(far, world, scale, mr.Tint, inView: false, casts: true);
+                casts = false;
+            }
             b.Emit(entry, world, scale, mr.Tint, inView, casts);
         }
         // The shown effects are read where the engine keeps them, not copied into a list each frame.
