@@ -8,6 +8,8 @@ public sealed class ComponentRegistry
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _all = new();
+    // Made with the registry, not on a lambda's first run: the first compaction falls in the middle of a level.
+    private static readonly Predicate<Component> IsGone = static c => !c.IsLive;
     private const int MinDeadToCompact = 256;
     private const int AllShareToCompact = 8;
     private int _deadSinceCompact;
@@ -119,13 +121,13 @@ public sealed class ComponentRegistry
         // The update lists are short and walked every frame, so they shed their dead often. The list of every component
         // is long (a worked field holds some hundred thousand) and only searched, so it waits until a share of it has
         // gone: walking it for every few hundred cells worked cost a fifth of a frame. Order is kept either way.
-        _frame.RemoveAll(static c => !c.IsLive);
-        _late.RemoveAll(static c => !c.IsLive);
-        _pendingStart.RemoveAll(static c => !c.IsLive);
+        _frame.RemoveAll(IsGone);
+        _late.RemoveAll(IsGone);
+        _pendingStart.RemoveAll(IsGone);
         _waitingCount = -1;
         if (_deadInAll * AllShareToCompact < _all.Count) return;
         _deadInAll = 0;
-        _all.RemoveAll(static c => !c.IsLive);
+        _all.RemoveAll(IsGone);
     }
 
     /// <summary>Adds every live component of the type to the list.</summary>

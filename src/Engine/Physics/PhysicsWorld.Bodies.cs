@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
         }
         else if (!moving && b.MovingIndex >= 0)
         {
-            SwapRemove(_moving, b.MovingIndex, static (x, i) => x.MovingIndex = i);
+            SwapRemove(_moving, b.MovingIndex, SetMovingIndex);
             b.MovingIndex = -1;
         }
         RefreshWatcher(b.Owner);
@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld
         DetachAll(b);
         if (b.MovingIndex >= 0)
         {
-            SwapRemove(_moving, b.MovingIndex, static (x, i) => x.MovingIndex = i);
+            SwapRemove(_moving, b.MovingIndex, SetMovingIndex);
             b.MovingIndex = -1;
         }
         if (body.IsValid) Jitter.Remove(body);

@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
         Detach(c);
         c.Registered = false;
         c.Registration++;
-        SwapRemove(_colliders, c.ListIndex, static (x, i) => x.ListIndex = i);
+        SwapRemove(_colliders, c.ListIndex, SetColliderIndex);
         c.ListIndex = -1;
     }
 
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
         if (!b.Registered || b.World != this) return;
         RemoveBody(b);
         b.Registered = false;
-        SwapRemove(_bodies, b.ListIndex, static (x, i) => x.ListIndex = i);
+        SwapRemove(_bodies, b.ListIndex, SetBodyIndex);
         b.ListIndex = -1;
     }
 
@@ -201,6 +201,11 @@ public sealed partial class PhysicsWorld
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    // Made with the world, not on a lambda's first run: the first body or collider to go may go in the middle of a level.
+    private static readonly Action<Collider, int> SetColliderIndex = static (x, i) => x.ListIndex = i;
+    private static readonly Action<RigidBody, int> SetBodyIndex = static (x, i) => x.ListIndex = i;
+    private static readonly Action<RigidBody, int> SetMovingIndex = static (x, i) => x.MovingIndex = i;
 
     private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
     {

@@ -10,6 +10,7 @@ namespace FurrowFreight.Engine.Physics;
 public sealed partial class PhysicsWorld : ISceneSystem
 {
     private static readonly Func<Scene, PhysicsWorld> Make = static s => new PhysicsWorld(s);
+    private static readonly Predicate<IPhysicsStepListener?> IsRemovedListener = static l => l == null;
 
     private readonly ReportQueue _reports;
     private readonly ContactTracker _contacts;
@@ -189,7 +190,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         if (--_listenerDepth > 0 || !_listenerHoles) return;
         _listenerHoles = false;
-        _listeners.RemoveAll(static l => l == null);
+        _listeners.RemoveAll(IsRemovedListener);
     }
 
     /// <inheritdoc />

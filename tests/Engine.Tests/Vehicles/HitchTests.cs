@@ -62,8 +62,18 @@ public sealed class HitchTests
 
     // The library makes its joint storage on a world's first joint and a body's joint lists on its first; a level
     // hitches in the middle of a run, so those are made ready beforehand. What is left is the joints themselves.
+    // Counted in a second scene, so the code's first run (the runtime's own one-off work) is not counted.
     [Fact]
     public void Hitching_in_the_middle_of_a_run_allocates_little_more_than_the_joints()
+    {
+        ReverseOntoAFreshTrolley();
+        long allocated = ReverseOntoAFreshTrolley();
+        // Two joint objects, the two bodies' first link and our own small wrapper: about 0.36 KB, against 0.64 KB with
+        // the library's storage made on the spot (and 1.7 KB for the first hitch in a process).
+        Assert.True(allocated < 500, $"reversing onto the trolley and hitching allocated {allocated} bytes");
+    }
+
+    private static long ReverseOntoAFreshTrolley()
     {
         VehicleController tractor = null!;
         TrailerController trolley = null!;
@@ -80,9 +90,7 @@ public sealed class HitchTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(trolley.IsAttached, "the tractor never reached the trolley");
         Assert.Same(trolley, tractor.Trailer);
-        // Two joint objects, the two bodies' first link and our own small wrapper: about 0.8 KB, against 1.7 KB with
-        // the library's storage made on the spot.
-        Assert.True(allocated < 1000, $"reversing onto the trolley and hitching allocated {allocated} bytes");
+        return allocated;
     }
 
     [Fact]
