@@ -35,16 +35,21 @@ public static class HeavyLevelProfile
     {
         using (game)
         {
+            var process = Process.GetCurrentProcess();
+            var cpuBefore = process.TotalProcessorTime;
             var sw = Stopwatch.StartNew();
             game.Run(seconds);
             sw.Stop();
+            process.Refresh();
+            // Processor time is steadier than wall time on a machine others are using.
+            double cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
             var manager = Game.Play.QvGameManager.Instance!;
             // The tractor's pose to the last bit, so two builds can be checked to simulate exactly alike.
             var tractor = manager.ChosenTractor;
             var p = tractor?.Position ?? default;
             var q = tractor?.Rotation ?? default;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"tool {tool} crop {crop}: {seconds} s in {sw.Elapsed.TotalMilliseconds:0} ms = {seconds / sw.Elapsed.TotalSeconds:0}x real time, triggers {manager.QvTriggerCounter}, tractor {p.X:R} {p.Y:R} {p.Z:R} / {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}"));
+                $"tool {tool} crop {crop}: {seconds} s in {sw.Elapsed.TotalMilliseconds:0} ms = {seconds / sw.Elapsed.TotalSeconds:0}x real time, {cpuMs:0} ms processor time, triggers {manager.QvTriggerCounter}, tractor {p.X:R} {p.Y:R} {p.Z:R} / {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}"));
         }
     }
 

@@ -72,6 +72,10 @@ public sealed partial class SceneObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // The lists themselves, for the engine's walks that run every frame (no interface call per item).
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Marks a root object (and so its subtree) to survive scene loads.</summary>
     public void SurviveSceneLoads()
     {

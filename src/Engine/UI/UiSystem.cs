@@ -101,13 +101,13 @@ public sealed class UiSystem
 
     private void LayoutChildren(SceneObject parent, UiRect rect)
     {
-        var kids = parent.Children;
+        var kids = parent.ChildList;
         for (int i = 0; i < kids.Count; i++)
         {
             var k = kids[i];
             if (!k.ShownInHierarchy) continue;
             var childRect = rect;
-            var comps = k.Components;
+            var comps = k.ComponentList;
             for (int j = 0; j < comps.Count; j++)
             {
                 if (comps[j] is not UiElement e || !e.IsLive || !e.Enabled || e is Canvas) continue;
@@ -116,7 +116,7 @@ public sealed class UiSystem
                 if (e is Button b && b.Interactable) _buttons.Add(b);
                 if (e is Panel { Modal: true } p) _modals.Add(p);
             }
-            LayoutChildren(k, childRect);
+            if (k.ChildList.Count > 0) LayoutChildren(k, childRect);
         }
     }
 
