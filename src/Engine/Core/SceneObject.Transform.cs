@@ -10,7 +10,10 @@ public sealed partial class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
-    private DerivedPose? _derived;
+    // The world orientation, a product up the whole chain of parents, kept until the object or an ancestor moves.
+    // In the object itself: made on the side, it would cost an allocation the first time a moving part is asked.
+    private Quaternion _worldRotation;
+    private bool _worldRotationKnown;
 
     /// <summary>Incremented whenever the transform of this object or an ancestor changes (for caches).</summary>
     public int TransformVersion { get; private set; }
@@ -67,7 +70,7 @@ public sealed partial class SceneObject
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            _parent.InvertWorld(out var inv);
+            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
             LocalPosition = Vector3.Transform(value, inv);
         }
     }
@@ -78,13 +81,12 @@ public sealed partial class SceneObject
         get
         {
             if (_parent == null) return _localRotation;
-            var derived = _derived ??= new DerivedPose();
-            if (!derived.HasRotation)
+            if (!_worldRotationKnown)
             {
-                derived.Rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-                derived.HasRotation = true;
+                _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+                _worldRotationKnown = true;
             }
-            return derived.Rotation;
+            return _worldRotation;
         }
         set
         {
@@ -116,7 +118,7 @@ public sealed partial class SceneObject
         else
         {
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
-            _parent.InvertWorld(out var inv);
+            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
             _localPosition = Vector3.Transform(position, inv);
         }
         MarkDirty();
@@ -166,20 +168,8 @@ public sealed partial class SceneObject
     /// <summary>Transforms a world point into this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        InvertWorld(out var inv);
+        Matrix4x4.Invert(WorldMatrix, out var inv);
         return Vector3.Transform(world, inv);
-    }
-
-    // The same Matrix4x4.Invert of the same world matrix each time, so a kept result is bit for bit what a new one would be.
-    private void InvertWorld(out Matrix4x4 inverse)
-    {
-        var derived = _derived ??= new DerivedPose();
-        if (!derived.HasInverse)
-        {
-            Matrix4x4.Invert(WorldMatrix, out derived.Inverse);
-            derived.HasInverse = true;
-        }
-        inverse = derived.Inverse;
     }
 
     private void SetWorldMatrix(Matrix4x4 world)
@@ -187,7 +177,7 @@ public sealed partial class SceneObject
         Matrix4x4 local = world;
         if (_parent != null)
         {
-            _parent.InvertWorld(out var inv);
+            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
             local = world * inv;
         }
         if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
@@ -203,7 +193,7 @@ public sealed partial class SceneObject
     private void MarkDirty()
     {
         _worldDirty = true;
-        _derived?.Clear();
+        _worldRotationKnown = false;
         TransformVersion++;
         TransformWatcher?.Invoke(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
