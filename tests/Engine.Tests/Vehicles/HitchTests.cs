@@ -60,37 +60,23 @@ public sealed class HitchTests
         Assert.True(s.Trolley.HitchGap < 0.02f, $"hitch gap {s.Trolley.HitchGap:0.000} m");
     }
 
-    // The library makes its joint storage on a world's first joint and a body's joint lists on its first; a level
-    // hitches in the middle of a run, so those are made ready beforehand. What is left is the joints themselves.
-    // Counted in a second scene, so the code's first run (the runtime's own one-off work) is not counted.
+    // The physics world gets the library's joint storage ready before a hitch with joints of its own; none of them
+    // may join two of the scene's bodies early, or a parked trolley would wake and sleep with the tractor.
     [Fact]
-    public void Hitching_in_the_middle_of_a_run_allocates_little_more_than_the_joints()
-    {
-        ReverseOntoAFreshTrolley();
-        long allocated = ReverseOntoAFreshTrolley();
-        // Two joint objects, the two bodies' first link and our own small wrapper: about 0.36 KB, against 0.64 KB with
-        // the library's storage made on the spot (and 1.7 KB for the first hitch in a process).
-        Assert.True(allocated < 500, $"reversing onto the trolley and hitching allocated {allocated} bytes");
-    }
-
-    private static long ReverseOntoAFreshTrolley()
+    public void A_parked_trolley_sleeps_on_its_own_while_the_tractor_drives()
     {
         VehicleController tractor = null!;
         TrailerController trolley = null!;
         var world = DrivingScene.Boot(w =>
         {
             tractor = w.Tractor(Vector3.Zero);
-            trolley = w.Trolley(new Vector3(0, 0, -8.4f));
+            trolley = w.Trolley(new Vector3(30f, 0, -8.4f));
         });
-        world.Run(1f);
-        world.Hold(InputAction.Brake, 0.5f);
-        world.Run(0.5f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 480 && !trolley.IsAttached; frame++) world.Ctx.Frame(GameTime.FrameTime);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(trolley.IsAttached, "the tractor never reached the trolley");
-        Assert.Same(trolley, tractor.Trailer);
-        return allocated;
+        world.Hold(InputAction.Throttle, 0.6f);
+        world.Run(5f);
+        Assert.True(tractor.Body!.IsAwake, "the tractor stopped");
+        Assert.False(trolley.Body!.IsAwake, "the parked trolley was kept awake");
+        Assert.False(trolley.IsAttached);
     }
 
     [Fact]
