@@ -13,9 +13,6 @@ public static class DetailLevels
     public static float PixelScale(float viewHeight, float fovDegrees) =>
         viewHeight / (2f * MathF.Tan(fovDegrees * MathF.PI / 360f));
 
-    /// <summary>Radius in (biased) pixels below which a model with a distant stand-in is drawn as that.</summary>
-    public const float StandIn = 8f;
-
     /// <summary>Radius in (biased) pixels below which a part is not drawn at all: about one pixel across.</summary>
     public const float Vanishing = 0.4f;
 

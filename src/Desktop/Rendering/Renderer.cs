@@ -166,7 +166,7 @@ public sealed class Renderer : IDisposable
             if (distant != null && !Naive)
             {
                 var far = Entry(distant);
-                if (DetailLevels.Pixels(radius, distance, b.PixelScale, b.Bias) < DetailLevels.StandIn)
+                if (DetailLevels.Pixels(radius, distance, b.PixelScale, b.Bias) < mr.Model.DistantPixels)
                 {
                     b.Emit(far, world, scale, mr.Tint, inView, casts);
                     continue;

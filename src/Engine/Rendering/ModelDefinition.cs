@@ -25,4 +25,10 @@ public sealed class ModelDefinition
     /// parts left out), or null. It must look the same from afar: same footprint, same main colours.
     /// </summary>
     public ModelDefinition? Distant { get; init; }
+
+    /// <summary>
+    /// How small the model must show for its stand-in to take over: its radius in pixels. Larger where what the
+    /// stand-in leaves out is a small part of a big model.
+    /// </summary>
+    public float DistantPixels { get; init; } = 8f;
 }

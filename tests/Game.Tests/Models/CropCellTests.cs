@@ -66,11 +66,15 @@ public class CropCellTests
                 if (m.Distant is not { } far) continue;
                 standIns++;
                 Assert.True(far.Parts.Length < m.Parts.Length, $"{m.Name}: the stand-in saves nothing");
-                Assert.All(far.Parts, p => Assert.Contains(p, m.Parts));
-                Assert.True(Vector3.Distance(Seen(m), Seen(far)) < 12f, $"{m.Name}: {Seen(m)} close up, {Seen(far)} from afar");
+                // The same footprint and height, and the same colour from above, so no edge shows where it takes over.
+                var (near, away) = (ModelBounds.Of(m), ModelBounds.Of(far));
+                Assert.True(Vector3.Distance(near.Min, away.Min) < 0.05f && Vector3.Distance(near.Max, away.Max) < 0.1f, $"{m.Name}: {near} close up, {away} from afar");
+                // Sampled finely: a seed row is six centimetres wide.
+                Vector3 close = TopView.AverageColour(m, CropCells.CellSize, 240, exact: true), afar = TopView.AverageColour(far, CropCells.CellSize, 240, exact: true);
+                Assert.True(Vector3.Distance(close, afar) < 6f, $"{m.Name}: {close} close up, {afar} from afar");
             }
-        // The ripe and young pumpkins, the heaviest cells to draw, have one.
-        Assert.True(standIns >= 2);
+        // The heaviest cells to draw have one: every sown crop, young and ripe pumpkins, ripe sunflowers.
+        Assert.True(standIns >= 7);
     }
 
     [Theory]

@@ -139,7 +139,8 @@ internal sealed class ModelBuilder
     public ModelDefinition Build(string name) => new(name, _parts);
 
     /// <summary>Builds the model with a simpler stand-in for afar (see <see cref="ModelDefinition.Distant"/>).</summary>
-    public ModelDefinition Build(string name, ModelBuilder distant) => new(name, _parts) { Distant = distant.Build(name + ".far") };
+    public ModelDefinition Build(string name, ModelBuilder distant, float pixels = 8f) =>
+        new(name, _parts) { Distant = distant.Build(name + ".far"), DistantPixels = pixels };
 
     private ModelBuilder Pair(Primitive shape, float x, float y, float z, float sx, float sy, float sz, Rgba c, Quaternion r)
     {

@@ -78,7 +78,10 @@ public static class CropCells
         b.Box(-0.167f, Soil + 0.035f, 0, 0.2f, 0.02f, CellSize * 0.96f, Seedbed.Shade(1.18f));
         b.Box(0.167f, Soil + 0.035f, 0, 0.2f, 0.02f, CellSize * 0.96f, Seedbed.Shade(1.18f));
         for (int i = 0; i < 3; i++) b.Box(-0.333f + i * 0.333f, Soil + 0.04f, 0, 0.06f, 0.02f, CellSize * 0.9f, seed);
-        return b.Build("crop" + crop + ".sown");
+        // Every face of a sown cell looks up, so from afar it is one slab in the colours mixed by the area each covers
+        // (the strips 38 %, the seed rows 16 %): the same shade, a sixth of the parts.
+        var far = Base(Seedbed.Lerp(Seedbed.Shade(1.18f), 0.458f).Lerp(seed, 0.162f));
+        return b.Build("crop" + crop + ".sown", far);
     }
 
     private static ModelDefinition Growing(int crop)
@@ -112,6 +115,15 @@ public static class CropCells
         return b.Build("crop" + crop + ".growing");
     }
 
+    private static ModelBuilder SunflowerStand(Rgba heads)
+    {
+        var b = Base(Seedbed);
+        b.Box(0, Soil + 0.65f, 0, 0.7f, 1.3f, 0.7f, Rgba.Hex(0x4E9A32));
+        b.Cylinder(-0.2f, Soil + 1.45f, 0.15f, 0.56f, 0.08f, heads, Turn.X(25));
+        b.Cylinder(0.2f, Soil + 1.35f, -0.2f, 0.56f, 0.08f, heads, Turn.X(25));
+        return b;
+    }
+
     private static ModelBuilder PumpkinBed() =>
         new ModelBuilder().Box(0, Soil + 0.06f, 0, CellSize, 0.12f, CellSize, Rgba.Hex(0x3F7A2E))
             .Sphere(-0.2f, Soil + 0.3f, 0.15f, 0.58f, 0.44f, 0.58f, Palette.Pumpkin)
@@ -138,13 +150,13 @@ public static class CropCells
                 break;
             case 3:
                 // Sunflowers: a leafy stand with two big yellow heads tipped to the sky.
-                b = Base(Seedbed);
-                b.Box(0, Soil + 0.65f, 0, 0.7f, 1.3f, 0.7f, Rgba.Hex(0x4E9A32));
-                b.Cylinder(-0.2f, Soil + 1.45f, 0.15f, 0.56f, 0.08f, Rgba.Hex(0xF5C518), Turn.X(25));
-                b.Cylinder(0.2f, Soil + 1.35f, -0.2f, 0.56f, 0.08f, Rgba.Hex(0xF5C518), Turn.X(25));
+                b = SunflowerStand(Rgba.Hex(0xF5C518));
                 b.Cylinder(-0.2f, Soil + 1.5f, 0.16f, 0.26f, 0.06f, Rgba.Hex(0x5A3A1A), Turn.X(25));
                 b.Cylinder(0.2f, Soil + 1.4f, -0.19f, 0.26f, 0.06f, Rgba.Hex(0x5A3A1A), Turn.X(25));
-                break;
+                // From afar a head and its dark centre (a fifth of its face, tipped the same way) are one disc in
+                // their mixed colour. The stand is tall, so the centres are a couple of pixels across by the time the
+                // whole cell shows 14 pixels.
+                return b.Build("crop" + crop + ".ripe", SunflowerStand(Rgba.Hex(0xF5C518).Lerp(Rgba.Hex(0x5A3A1A), 0.215f)), 14f);
             default:
                 // Pumpkins: round orange fruit on a bed of dark leaves; from afar the stalk and the low leaf are
                 // specks, and the field reads as its fruit on the bed.
