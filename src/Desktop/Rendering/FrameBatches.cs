@@ -37,6 +37,25 @@ public sealed class FrameBatches
         return b;
     }
 
+    /// <summary>
+    /// Makes room in every batch for the given parts per primitive (a round part may fall at any level of detail, a
+    /// flat one only at the first), the transparent box batch also for every particle.
+    /// </summary>
+    public void Reserve(int[] opaque, int[] seeThrough, bool casters, int particles)
+    {
+        for (int shape = 0; shape < PrimitiveMeshes.Count; shape++)
+        {
+            int levels = PrimitiveGeometry.IsRound((Primitive)shape) ? PrimitiveGeometry.Levels : 1;
+            for (int level = 0; level < levels; level++)
+            {
+                int slot = PrimitiveMeshes.Slot((Primitive)shape, level);
+                Opaque[slot].Reserve(opaque[shape]);
+                Transparent[slot].Reserve(seeThrough[shape] + (shape == (int)Primitive.Box ? particles : 0));
+                if (casters) Casters[slot].Reserve(opaque[shape]);
+            }
+        }
+    }
+
     /// <summary>Empties every batch.</summary>
     public void Clear()
     {

@@ -14,6 +14,12 @@ public sealed class InstanceBatch
     /// <summary>The backing array (valid up to <see cref="Count"/>).</summary>
     public Matrix4x4[] Items => _items;
 
+    /// <summary>Makes room for at least that many instances (so frames after it never grow the batch).</summary>
+    public void Reserve(int count)
+    {
+        if (count > _items.Length) Array.Resize(ref _items, (int)Math.Min(int.MaxValue, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count)));
+    }
+
     /// <summary>Empties the batch for a new frame.</summary>
     public void Clear() => Count = 0;
 

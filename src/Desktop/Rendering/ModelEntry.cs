@@ -34,6 +34,13 @@ public sealed class ModelEntry
                 max = Vector3.Max(max, p);
             }
         }
+        OpaqueParts = new int[PrimitiveMeshes.Count];
+        SeeThroughParts = new int[PrimitiveMeshes.Count];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (Colors[i].A == 255) OpaqueParts[(int)Shapes[i]]++;
+            else SeeThroughParts[(int)Shapes[i]]++;
+        }
         if (parts.Length == 0) min = max = Vector3.Zero;
         Centre = (min + max) * 0.5f;
         Radius = (max - min).Length() * 0.5f;
@@ -49,6 +56,10 @@ public sealed class ModelEntry
     public Surface[] Surfaces { get; }
     /// <summary>Each part's largest half-extent in model space (how big it can look).</summary>
     public float[] PartRadii { get; }
+    /// <summary>How many opaque parts of each primitive the model has.</summary>
+    public int[] OpaqueParts { get; }
+    /// <summary>How many see-through parts of each primitive the model has.</summary>
+    public int[] SeeThroughParts { get; }
     /// <summary>Centre of the model's bounds in model space.</summary>
     public Vector3 Centre { get; }
     /// <summary>Radius of a sphere around every part.</summary>

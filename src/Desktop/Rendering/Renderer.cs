@@ -34,6 +34,9 @@ public sealed class Renderer : IDisposable
     private bool _warnedNoCamera;
     private NaiveDraw? _naive;
     private DrawCounts _counts;
+    private int _reservedFor;
+    private readonly int[] _opaqueParts = new int[PrimitiveMeshes.Count];
+    private readonly int[] _seeThroughParts = new int[PrimitiveMeshes.Count];
 
     /// <summary>Prepares meshes and shaders (needs the window).</summary>
     public Renderer(EngineContext ctx)
@@ -72,6 +75,8 @@ public sealed class Renderer : IDisposable
             // Models belong to scenes; a new scene starts a fresh cache so old ones are not kept alive.
             _loadCount = _ctx.Scenes.LoadCount;
             _models.Clear();
+            _reservedFor = 0;
+            PrepareEntries(scene);
         }
         // The reference drawing walks the scene each frame; the game reads the list the engine keeps as objects change.
         if (Naive)
@@ -142,6 +147,7 @@ public sealed class Renderer : IDisposable
         var models = _collector.Models;
         var shown = _ctx.Renderables.Models;
         int count = Naive ? models.Count : shown.Count;
+        if (!Naive && count > _reservedFor) Reserve(shown, shadows);
         for (int m = 0; m < count; m++)
         {
             var mr = Naive ? models[m] : shown[m];
@@ -180,6 +186,48 @@ public sealed class Renderer : IDisposable
         _particles.Update(Naive ? _collector.Effects : _ctx.Renderables.Effects, _ctx.Time.DeltaTime);
         _particles.Draw(b.Transparent[PrimitiveMeshes.Slot(Primitive.Box, 0)]);
         Stats = new RenderStats(Naive ? _collector.ObjectsVisited : count, drawn, culled, b.InViewCount() + _surfaces.Count, _particles.Count);
+    }
+
+    // The batches are sized for every part the shown models have, each time more models are shown than ever before in
+    // this scene (in a level's first second, as it is built): a camera turning onto more parts later never grows them.
+    private void Reserve(IReadOnlyList<ModelRenderer> shown, bool shadows)
+    {
+        Array.Clear(_opaqueParts);
+        Array.Clear(_seeThroughParts);
+        for (int m = 0; m < shown.Count; m++)
+        {
+            var mr = shown[m];
+            if (mr.Model == null) continue;
+            var entry = Entry(mr.Model);
+            bool faded = mr.Tint.A < 255;
+            for (int s = 0; s < PrimitiveMeshes.Count; s++)
+            {
+                _opaqueParts[s] += faded ? 0 : entry.OpaqueParts[s];
+                _seeThroughParts[s] += entry.SeeThroughParts[s] + (faded ? entry.OpaqueParts[s] : 0);
+            }
+        }
+        _batches.Reserve(_opaqueParts, _seeThroughParts, shadows, ParticleSimulator.Capacity);
+        _reservedFor = shown.Count;
+    }
+
+    // Models shown later in a level (a hidden template's copies, a marker) find their entry ready.
+    private void PrepareEntries(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) PrepareEntries(roots[i]);
+    }
+
+    private void PrepareEntries(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ModelRenderer { Model: { } model }) continue;
+            Entry(model);
+            if (model.Distant != null) Entry(model.Distant);
+        }
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) PrepareEntries(kids[i]);
     }
 
     private ModelEntry Entry(ModelDefinition model)
