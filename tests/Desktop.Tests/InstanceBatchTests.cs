@@ -1,6 +1,7 @@
 using System.Numerics;
 using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Engine;
+using FurrowFreight.Engine.Rendering;
 
 namespace FurrowFreight.Desktop.Tests;
 
@@ -22,6 +23,28 @@ public sealed class InstanceBatchTests
         Assert.Equal((5f, -6f, 7f), (packed.M14, packed.M24, packed.M34));
         Assert.Equal(Matrix4x4.Transpose(world).M11, packed.M11);
         Assert.Equal(1f, packed.M44);
+    }
+
+    [Fact]
+    public void Batches_sized_for_the_shown_parts_never_grow_whatever_level_of_detail_the_parts_take()
+    {
+        var model = new ModelDefinition("pumpkin", [
+            new ModelPart(Primitive.Sphere, Vector3.Zero, Vector3.One, new Rgba(230, 120, 30), Quaternion.Identity),
+            new ModelPart(Primitive.Box, Vector3.Zero, new Vector3(2, 0.1f, 2), new Rgba(60, 120, 40), Quaternion.Identity)]);
+        var entry = new ModelEntry(model);
+        const int copies = 3000;
+        var batches = new FrameBatches { Eye = Vector3.Zero, PixelScale = 600f, Bias = 1f };
+        batches.Reserve(entry.OpaqueParts.Select(n => n * copies).ToArray(), new int[PrimitiveMeshes.Count], casters: false, particles: 0);
+        var arrays = batches.Opaque.Select(b => b.Items).ToArray();
+
+        // Near, middling and far: every copy's sphere lands in the same level's batch each time.
+        foreach (float distance in new[] { 1f, 30f, 300f })
+        {
+            batches.Clear();
+            for (int i = 0; i < copies; i++) batches.Emit(entry, Matrix4x4.CreateTranslation(0, 0, distance), 1f, Rgba.White, inView: true, casts: false);
+            Assert.Equal(copies * 2, batches.InViewCount());
+            for (int slot = 0; slot < arrays.Length; slot++) Assert.Same(arrays[slot], batches.Opaque[slot].Items);
+        }
     }
 
     [Fact]
