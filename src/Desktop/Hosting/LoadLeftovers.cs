@@ -4,10 +4,11 @@ using FurrowFreight.Engine;
 namespace FurrowFreight.Desktop.Hosting;
 
 /// <summary>
-/// Hands what a scene load left behind back to the system, once, half a second into the new scene: the scene before
-/// it and the load's scratch are garbage by then, and the level has laid its cells out. A full compacting collection
-/// returns the managed heap's emptied regions, and the C heap gives back the pages the driver and the loaders freed.
-/// Both fall inside the level's first second, before play asks for smooth frames; nothing here runs in later frames.
+/// Hands what a scene load left behind back to the system: at the end of the load's frame (the scene before it is
+/// garbage) and again half a second into the new scene (the load's scratch and the land's cell copying are done). A
+/// full compacting collection returns the managed heap's emptied regions, and the C heap gives back the pages the
+/// driver and the loaders freed. Both fall inside the level's first second, before play asks for smooth frames;
+/// nothing here runs in later frames.
 /// </summary>
 public sealed class LoadLeftovers
 {
@@ -19,10 +20,10 @@ public sealed class LoadLeftovers
     private bool _pending;
     private static bool _trimMissing = !OperatingSystem.IsLinux();
 
-    /// <summary>Times the leftovers were released (one per scene load that lasted half a second).</summary>
+    /// <summary>Times the leftovers were released (two per scene load that lasted half a second).</summary>
     public int Releases { get; private set; }
 
-    /// <summary>Called after every drawn frame.</summary>
+    /// <summary>Called after every frame (drawn, or a measured view's undrawn set-up).</summary>
     public void AfterFrame(EngineContext ctx)
     {
         if (ctx.Scenes.LoadCount != _loadsSeen)
@@ -30,6 +31,10 @@ public sealed class LoadLeftovers
             _loadsSeen = ctx.Scenes.LoadCount;
             _loadedAt = ctx.Time.ScaledTime;
             _pending = true;
+            // The scene before is garbage from the load's own frame on: freed before the level's first second of
+            // drawing makes the driver allocate on top of it, the level's peak is that much lower.
+            Release();
+            Releases++;
             return;
         }
         if (!_pending || ctx.Time.ScaledTime - _loadedAt < SettleSeconds) return;
