@@ -44,6 +44,8 @@ public sealed class WindowTests : IDisposable
         var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--frames", "10", "--screenshot", png, "--data-dir", _temp.Path);
 
         Assert.True(run.ExitCode == 0, run.Output);
+        // Every shader the preset draws with compiled (a failed one falls back quietly to another).
+        Assert.DoesNotContain("did not compile", run.Output, StringComparison.Ordinal);
         var image = PngPixels.Load(png);
         // Lit from one side, the blue sphere runs from a bright cap to a dark flank; broken normals draw it flat.
         var (darkest, brightest) = image.LuminanceRange(604, 400, 40, 40);

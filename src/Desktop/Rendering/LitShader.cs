@@ -18,7 +18,7 @@ public sealed unsafe class LitShader : IDisposable
     /// form paints the ground surfaces that way, and its flat form gives each triangle its last vertex's light (for
     /// <see cref="PrimitiveGeometry.FlatBox"/>).
     /// </summary>
-    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false)
+    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false, bool parts = false)
     {
         var shader = vertexLit && textured
             ? Raylib.LoadShaderFromMemory(LitShaderSource.TexturedVertexLitVertex, LitShaderSource.TexturedVertexLitFragment)
@@ -26,6 +26,8 @@ public sealed unsafe class LitShader : IDisposable
             ? Raylib.LoadShaderFromMemory(LitShaderSource.FlatVertexLitVertex, LitShaderSource.FlatVertexLitFragment)
             : vertexLit
             ? Raylib.LoadShaderFromMemory(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment)
+            : parts
+            ? Raylib.LoadShaderFromMemory(LitShaderSource.PartsVertex, LitShaderSource.PartsFragment)
             : Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         var depth = Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveDepthVertex : LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
         IsValid = Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(depth);

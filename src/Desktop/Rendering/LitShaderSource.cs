@@ -131,6 +131,21 @@ internal static class LitShaderSource
         }
         """;
 
+    // The best preset's flat-coloured parts: no strip coordinates, and the light's view of the point found per pixel
+    // (only where the sun falls) rather than carried from the vertices. A software renderer sets up every varying of
+    // every triangle, so six fewer are a fifth of the setup of the busiest pass.
+    public static readonly string PartsVertex = Vertex
+        .Replace("out vec4 fragLight;\n", "", StringComparison.Ordinal)
+        .Replace("out vec2 fragStrip;\n", "", StringComparison.Ordinal)
+        .Replace("    fragLight = lightVP * world;\n", "", StringComparison.Ordinal)
+        .Replace("    // A strip's texture spans its width across X and runs in metres along Z, however long the strip is scaled.\n", "", StringComparison.Ordinal)
+        .Replace("    fragStrip = vec2(vertexPosition.x + 0.5, vertexPosition.z * length(m[2].xyz));\n", "", StringComparison.Ordinal);
+
+    public static readonly string PartsFragment = Fragment
+        .Replace("in vec4 fragLight;\n", "uniform mat4 lightVP;\n", StringComparison.Ordinal)
+        .Replace("in vec2 fragStrip;\n", "const vec2 fragStrip = vec2(0.0);\n", StringComparison.Ordinal)
+        .Replace("    vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;", "    vec4 fragLight = lightVP * vec4(fragWorld, 1.0);\n    vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;", StringComparison.Ordinal);
+
     // The shadow pass only needs depth; the colour rows of the instance matrix are cleared as in the lit pass.
     public const string DepthVertex = """
         #version 330

@@ -20,6 +20,7 @@ public sealed class Renderer : IDisposable
     private readonly LitShader _shader;
     private readonly LitShader _vertexLit;
     private readonly LitShader _flatLit;
+    private readonly LitShader _partsLit;
     private readonly FrameBatches _batches = new();
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
@@ -48,6 +49,7 @@ public sealed class Renderer : IDisposable
         _sky = new SkyDome(ctx.Log);
         _vertexLit = new LitShader(ctx.Log, vertexLit: true);
         _flatLit = new LitShader(ctx.Log, vertexLit: true, flat: true);
+        _partsLit = new LitShader(ctx.Log, parts: true);
     }
 
     /// <summary>Figures of the last frame.</summary>
@@ -57,7 +59,7 @@ public sealed class Renderer : IDisposable
     public bool Naive { get; set; }
 
     // Per-pixel light where shadows fall on it (the best preset), per-vertex light otherwise.
-    private LitShader FrameShader => Naive ? _naive!.Shader : _ctx.Quality.Shadows ? _shader : _vertexLit;
+    private LitShader FrameShader => Naive ? _naive!.Shader : _ctx.Quality.Shadows ? (_partsLit.IsValid ? _partsLit : _shader) : _vertexLit;
 
     /// <summary>Draws the 3D view over the whole window (call between BeginDrawing and EndDrawing, before the UI).</summary>
     public void Render(int width, int height)
@@ -371,6 +373,7 @@ public sealed class Renderer : IDisposable
         _shader.Dispose();
         _vertexLit.Dispose();
         _flatLit.Dispose();
+        _partsLit.Dispose();
         _texturedVertexLit.Dispose();
         _meshes.Dispose();
     }
