@@ -6,14 +6,16 @@ public class LifecycleTests
     public void At_scene_load_every_creation_runs_before_any_start_and_starts_before_the_first_frame()
     {
         var lines = new List<string>();
+        string[] whileAuthored = null!;
         var ctx = TestScene.Boot(s =>
         {
             var a = new SceneObject("A");
             a.AddComponent<Journal>().Init(lines, "a");
             var b = new SceneObject("B", a);
             b.AddComponent<Journal>().Init(lines, "b");
-            Assert.Empty(lines); // nothing is created while the scene is being authored
+            whileAuthored = lines.ToArray();
         });
+        Assert.Empty(whileAuthored); // nothing is created while the scene is being authored
         Assert.Equal(new[] { "a:created", "b:created" }, lines);
         ctx.Frame(1f / 60);
         Assert.Equal(new[] { "a:created", "b:created", "a:started", "b:started", "a:frame", "b:frame" }, lines);

@@ -55,6 +55,33 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_scene_whose_building_throws_is_logged_and_what_was_built_before_the_throw_still_runs()
+    {
+        var ctx = new EngineContext();
+        Journal j = null!;
+        ctx.Scenes.Register("Broken", s =>
+        {
+            j = new SceneObject("Built").AddComponent<Journal>();
+            throw new InvalidOperationException("half built");
+        });
+        ctx.Scenes.LoadNow("Broken");
+        ctx.Run(2f / 60);
+        Assert.Equal("Broken", ctx.Scenes.ActiveName);
+        Assert.True(j.IsCreated);
+        Assert.Equal(2, j.Frames);
+        Assert.Contains(ctx.Log.Lines, l => l.Level == LogLevel.Error
+            && l.Text.Contains("Building scene \"Broken\" failed", StringComparison.Ordinal)
+            && l.Text.Contains("half built", StringComparison.Ordinal));
+        Assert.NotNull(ctx.Scenes.Active.Find("Built"));
+    }
+
+    [Fact]
+    public void An_assertion_failing_while_a_test_scene_is_built_fails_the_test_though_the_engine_only_logs_it()
+    {
+        Assert.Throws<Xunit.Sdk.EqualException>(() => TestScene.Boot(_ => Assert.Equal(1, 2)));
+    }
+
+    [Fact]
     public void Instances_live_in_the_context_so_a_new_context_starts_empty()
     {
         var first = new EngineContext();

@@ -1,13 +1,12 @@
 namespace FurrowFreight.Engine.Tests.Core;
 
-/// <summary>Boots a fresh context with one scene built by the given function.</summary>
+/// <summary>Boots a fresh context with one scene built by the given function; the test fails if the building throws.</summary>
 internal static class TestScene
 {
     public static EngineContext Boot(Action<Scene> build, string name = "Test")
     {
         var ctx = new EngineContext();
-        ctx.Scenes.Register(name, build);
-        ctx.Scenes.LoadNow(name);
+        Authoring.LoadNow(ctx, name, build);
         return ctx;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FurrowFreight.Engine.Physics;
+using FurrowFreight.Engine.Tests.Core;
 
 namespace FurrowFreight.Engine.Tests.Physics;
 
@@ -16,8 +17,7 @@ internal sealed class PhysicsScene
     {
         var ctx = new EngineContext();
         var scene = new PhysicsScene(ctx);
-        ctx.Scenes.Register("T", _ => build(scene));
-        ctx.Scenes.LoadNow("T");
+        Authoring.LoadNow(ctx, "T", _ => build(scene));
         return scene;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FurrowFreight.Engine.Physics;
+using FurrowFreight.Engine.Tests.Core;
 using FurrowFreight.Engine.Vehicles;
 
 namespace FurrowFreight.Engine.Tests.Vehicles;
@@ -23,12 +24,11 @@ internal sealed class DrivingScene
     {
         var ctx = new EngineContext();
         var scene = new DrivingScene(ctx);
-        ctx.Scenes.Register("Driving", _ =>
+        Authoring.LoadNow(ctx, "Driving", _ =>
         {
             if (ground) scene.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
             build(scene);
         });
-        ctx.Scenes.LoadNow("Driving");
         ctx.Frame(GameTime.FrameTime);
         return scene;
     }
