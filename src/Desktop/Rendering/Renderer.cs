@@ -14,6 +14,8 @@ public sealed class Renderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private static readonly int BoxSlot = PrimitiveMeshes.Slot(Primitive.Box, 0);
+    // Instances in a batch worth handing to the rasteriser at once.
+    private const int FlushAfter = 300;
 
     private readonly EngineContext _ctx;
     private readonly PrimitiveMeshes _meshes = new();
@@ -66,6 +68,9 @@ public sealed class Renderer : IDisposable
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         RenderScene(width, height);
+        // The 3D view goes to the GPU now, so a software renderer rasterises it while the interface is laid out.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles, SceneMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds };
     }
 
@@ -331,6 +336,9 @@ public sealed class Renderer : IDisposable
             }
             Raylib.DrawMeshInstanced(mesh, used, batch.Items, batch.Count);
             _counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
+            // A software renderer rasterises what was flushed on its other threads while this one sets up the next
+            // batch, instead of doing all of a frame's rasterising at its end.
+            if (!depth && batch.Count >= FlushAfter) GlFlush.Now();
         }
     }
 
