@@ -36,21 +36,9 @@ public class HeavyLevelBenchmarks
     [IterationSetup]
     public void Boot()
     {
-        _game = GameBoot.Open(new GameBootOptions { Ads = AdFillMode.None });
-        var store = _game.Context.Store;
-        store.SetInt(Keys.SelectMode, 2);
-        store.SetInt(Keys.CurrentLand, 3);
-        store.SetInt(Keys.CurrentTool, Tool);
-        store.SetInt(Keys.CurrentCrop, Crop);
-        store.SetInt(Keys.CurrentTractor, 0);
         // The level is loaded, its cells laid out and the autopilot handed the tractor before the clock starts: the
         // figure is the simulation's speed, not the load's (the level-load benchmark times that).
-        var ctx = _game.Context;
-        ctx.Scenes.LoadNow("QvGamePlay");
-        _game.Step(2);
-        var hook = ScenarioRunner.AutopilotHook ?? throw new InvalidOperationException("The game registered no autopilot.");
-        hook(ctx, true);
-        _game.Run(1.0);
+        _game = HeavyLevelProfile.Boot(Tool, Crop);
         // The previous iteration's game is garbage now: collect it here rather than inside the timed run.
         GC.Collect();
         GC.WaitForPendingFinalizers();
