@@ -115,7 +115,7 @@ public sealed class DesktopHost : IDisposable
             frames++;
             bool last = limit is int n && frames >= n;
             if (last && _options.Screenshot != null) _shots.Request(_options.Screenshot);
-            DrawFrame();
+            DrawFrame(last);
             _timer.End();
             if (last) break;
         }
@@ -159,7 +159,9 @@ public sealed class DesktopHost : IDisposable
             _display.WindowResized(new DisplaySize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
-    private void DrawFrame()
+    private void DrawFrame() => DrawFrame(last: false);
+
+    private void DrawFrame(bool last)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _shots.InFrame = true;
@@ -176,7 +178,8 @@ public sealed class DesktopHost : IDisposable
         DrawNotice(w, h);
         Raylib.EndDrawing();
         _shots.InFrame = false;
-        _leftovers.AfterFrame(_ctx);
+        // Memory handed back to the system just before the program ends is only time lost.
+        if (!last) _leftovers.AfterFrame(_ctx);
     }
 
     private void HandleWindowKeys()
