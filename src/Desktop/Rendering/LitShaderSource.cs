@@ -15,6 +15,17 @@ internal static class LitShaderSource
         }
         """;
 
+    // The light a vertex-lit face takes from the sun and the sky (the uniforms it reads are declared by each shader):
+    // faces turned to the sky take the sky's light, faces turned down a dimmer bounce from the ground.
+    private const string VertexLightFunction = """
+        vec3 VertexLight(vec3 n)
+        {
+            float diffuse = max(dot(n, -sunDir), 0.0);
+            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
+            return ambient * 0.95 + sunColor * diffuse * 0.68;
+        }
+        """;
+
     // The colour travels in the spare fourth row of each instance matrix (red + 256 * alpha, green, blue, each 0..255),
     // so thousands of differently coloured cells still take one draw call per primitive.
     public const string Vertex = $$"""
@@ -216,6 +227,7 @@ internal static class LitShaderSource
         out vec3 fragWorld;
         out vec4 fragColor;
         {{WorldNormalFunction}}
+        {{VertexLightFunction}}
         void main()
         {
             mat4 m = instanceTransform;
@@ -224,10 +236,7 @@ internal static class LitShaderSource
             vec3 base = vec3((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(WorldNormal(mat3(m), vertexNormal));
-            float diffuse = max(dot(n, -sunDir), 0.0);
-            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
-            fragColor = vec4(base * (ambient * 0.95 + sunColor * diffuse * 0.68), a / 255.0);
+            fragColor = vec4(base * VertexLight(normalize(WorldNormal(mat3(m), vertexNormal))), a / 255.0);
             fragWorld = world.xyz;
             gl_Position = mvp * world;
         }
@@ -269,15 +278,14 @@ internal static class LitShaderSource
         out vec2 fragStrip;
         out float fragUp;
         {{WorldNormalFunction}}
+        {{VertexLightFunction}}
         void main()
         {
             mat4 m = instanceTransform;
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             vec3 n = normalize(WorldNormal(mat3(m), vertexNormal));
-            float diffuse = max(dot(n, -sunDir), 0.0);
-            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0);
-            fragLit = ambient * 0.95 + sunColor * diffuse * 0.68;
+            fragLit = VertexLight(n);
             fragUp = n.y;
             fragStrip = vec2(vertexPosition.x + 0.5, vertexPosition.z * length(m[2].xyz));
             fragWorld = world.xyz;

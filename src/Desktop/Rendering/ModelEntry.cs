@@ -60,6 +60,8 @@ public sealed class ModelEntry
     public int[] OpaqueParts { get; }
     /// <summary>How many see-through parts of each primitive the model has.</summary>
     public int[] SeeThroughParts { get; }
+    /// <summary>The entry of the model's distant stand-in, or null.</summary>
+    public ModelEntry? Far { get; set; }
     /// <summary>Centre of the model's bounds in model space.</summary>
     public Vector3 Centre { get; }
     /// <summary>Radius of a sphere around every part.</summary>

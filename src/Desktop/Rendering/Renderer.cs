@@ -175,10 +175,8 @@ public sealed class Renderer : IDisposable
             if (!inView && !casts) continue;
             // A model a few pixels across may stand in with its simpler form (a field's thousands of cells, mostly).
             // The shadow map is too coarse for the parts a stand-in leaves out, so it always casts the shadow.
-            var distant = mr.Model.Distant;
-            if (distant != null && !Naive)
+            if (entry.Far is { } far && !Naive)
             {
-                var far = Entry(distant);
                 if (DetailLevels.Pixels(radius, distance, b.PixelScale, b.Bias) < mr.Model.DistantPixels)
                 {
                     b.Emit(far, world, scale, mr.Tint, inView, casts);
@@ -231,7 +229,6 @@ public sealed class Renderer : IDisposable
         {
             if (comps[i] is not ModelRenderer { Model: { } model }) continue;
             Entry(model);
-            if (model.Distant != null) Entry(model.Distant);
         }
         var kids = o.Children;
         for (int i = 0; i < kids.Count; i++) PrepareEntries(kids[i]);
@@ -243,6 +240,8 @@ public sealed class Renderer : IDisposable
         {
             entry = new ModelEntry(model);
             _models[model] = entry;
+            // Linked once here, so a frame finds a stand-in without looking it up.
+            if (model.Distant != null) entry.Far = Entry(model.Distant);
         }
         return entry;
     }
