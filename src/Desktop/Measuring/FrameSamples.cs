@@ -63,7 +63,7 @@ public sealed class FrameSamples
     }
 
     /// <summary>One JSON line with the run's figures (medians and tails in ms, per-frame means of the drawing figures).</summary>
-    public string Json(string view, string mode, string host, int quality, double bytesPerFrame, double bytesPerFrameAllThreads, MemoryFigures memory = default, double cpuMsPerFrame = 0)
+    public string Json(string view, string mode, string host, int quality, double bytesPerFrame, double bytesPerFrameAllThreads, MemoryFigures memory = default, double cpuMsPerFrame = 0, double mainCpuMsPerFrame = 0)
     {
         var inv = CultureInfo.InvariantCulture;
         double n = Math.Max(1, Count);
@@ -91,6 +91,8 @@ public sealed class FrameSamples
         if (memory.ManagedHeapMb > 0) Field(sb, "managed_heap_mb", Math.Round(memory.ManagedHeapMb, 1));
         // Processor time of every thread (the software renderer's included): steadier than wall time on a busy machine.
         if (cpuMsPerFrame > 0) Field(sb, "cpu_ms_per_frame", cpuMsPerFrame);
+        // The frame's own thread alone: the part of a frame more rasteriser threads cannot shorten.
+        if (mainCpuMsPerFrame > 0) Field(sb, "main_cpu_ms_per_frame", mainCpuMsPerFrame);
         return sb.Append('}').ToString();
     }
 

@@ -60,14 +60,17 @@ public static class MeasureRun
         for (int i = 0; i < warmUp; i++) Frame(ctx, draw, stats, null);
         // Read before the byte counts: asking for the process's time allocates.
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        double? mainCpu = ThreadCpu.Milliseconds();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long all = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames && closed?.Invoke() != true; i++) Frame(ctx, draw, stats, samples);
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Math.Max(1, samples.Count);
         double perFrameAll = (GC.GetTotalAllocatedBytes(precise: true) - all) / (double)Math.Max(1, samples.Count);
+        double? mainCpuAfter = ThreadCpu.Milliseconds();
         double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, samples.Count);
+        double mainCpuPerFrame = mainCpu is double m0 && mainCpuAfter is double m1 ? (m1 - m0) / Math.Max(1, samples.Count) : 0;
         string mode = (options.Naive ? "naive" : "game") + (options.FromLoad ? "-from-load" : "");
-        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll, MemoryFigures.Now(), cpuPerFrame));
+        output.WriteLine(samples.Json(view, mode, draw == null ? "headless" : "window", ctx.Quality.Level, perFrame, perFrameAll, MemoryFigures.Now(), cpuPerFrame, mainCpuPerFrame));
         return 0;
     }
 

@@ -141,8 +141,9 @@ public sealed class Renderer : IDisposable
         b.Eye = view.Eye;
         b.PixelScale = DetailLevels.PixelScale(viewHeight, view.FieldOfView);
         // Balanced drops round parts' detail a little sooner: on land 3's ripe pumpkins that is a quarter fewer
-        // triangles and a fifth of the frame under a software renderer, with no difference a player can see.
-        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.75f, _ => 1.5f };
+        // triangles and a fifth of the frame under a software renderer, with no difference a player can see. It draws at
+        // the window's full size, so its bias is the one it had at 0.85 of it (0.75 x 0.85): the same parts at each level.
+        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.64f, _ => 1.5f };
         b.CasterTexels = ShadowMap.Size / ShadowMap.Extent;
         b.FullDetail = Naive;
         b.Surfaces = _surfaces;

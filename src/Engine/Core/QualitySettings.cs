@@ -50,8 +50,12 @@ public sealed class QualitySettings
         Changed?.Invoke(clamped);
     }
 
-    /// <summary>Fraction of the window resolution the 3D view renders at.</summary>
-    public float RenderScale => _level switch { 0 => 0.6f, 1 => 0.85f, _ => 1f };
+    /// <summary>
+    /// Fraction of the window resolution the 3D view renders at. Below 1 the view is drawn off screen and scaled up,
+    /// which a software renderer pays for twice over (the copy, and waiting on the off-screen picture before it), so
+    /// only the fast preset, for a GPU short of fill, draws smaller.
+    /// </summary>
+    public float RenderScale => _level switch { 0 => 0.6f, _ => 1f };
     /// <summary>True when shadows are drawn.</summary>
     public bool Shadows => _level >= 2;
     /// <summary>How far scenery is drawn.</summary>
