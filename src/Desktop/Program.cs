@@ -11,6 +11,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == CheckCommand.Name) return CheckCommand.Run(args[1..], Console.Out, Console.Error);
         int? early = LaunchCommand.Parse(args, Console.Out, Console.Error, out var options);
+        DesktopHost.ProcessEndsWithWindow = true;
         if (early is int code) return code;
         return new GameLauncher(Environment.GetEnvironmentVariable, Console.Out, Console.Error).Run(options!);
     }

@@ -53,7 +53,10 @@ public sealed class GameBoot : IDisposable
         if (options.Store != null) store = options.Store;
         else if (options.DataFolder != null)
         {
-            var owned = ProgressStoreFactory.OpenOwned(options.DataFolder, log, out string? refusal);
+            IProgressStore? owned;
+            string? refusal;
+            if (options.OpenStore != null) (owned, refusal) = options.OpenStore();
+            else owned = ProgressStoreFactory.OpenOwned(options.DataFolder, log, out refusal);
             if (owned == null)
             {
                 (options.Audio as IDisposable)?.Dispose();

@@ -12,6 +12,12 @@ public sealed record GameBootOptions
     public IProgressStore? Store { get; init; }
     /// <summary>The folder of the progress store on disk; null runs on a fresh in-memory store.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>
+    /// Opens the store in <see cref="DataFolder"/> as <see cref="ProgressStoreFactory.OpenOwned"/> does, giving the store
+    /// (the boot owns it from then on) or null and the refusal; null lets the boot open it. A host that began opening it
+    /// earlier, while it started other things, hands the boot that store here.
+    /// </summary>
+    public Func<(IProgressStore? Store, string? Refusal)>? OpenStore { get; init; }
     /// <summary>How the house ads fill; null leaves the game's own default (every provider fills).</summary>
     public AdFillMode? Ads { get; init; }
     /// <summary>The quality preset 0..2 for the whole run, over the stored choice; null keeps the stored choice.</summary>

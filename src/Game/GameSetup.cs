@@ -1,4 +1,3 @@
-using System.Reflection;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content;
 
@@ -10,23 +9,30 @@ public static class GameSetup
     /// <summary>The scene every run starts in.</summary>
     public const string FirstScene = "Splash";
 
+    /// <summary>
+    /// Starts making, as tasks of <paramref name="work"/>, what <see cref="Prepare"/> and the first scenes read and nothing
+    /// else changes: the list of authored scenes, the game's sounds and its content files (routes, lands, vehicles). A
+    /// host calls it first thing, so the work runs while its window opens; <see cref="Prepare"/> then takes the results
+    /// (waiting for any still being made) instead of making them itself. Without it everything is made where it is
+    /// first needed.
+    /// </summary>
+    public static void BeginPreparing(TaskFactory work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        work.StartNew(() => AuthoredScenes.All);
+        work.StartNew(Content.Audio.GameClips.RenderAll);
+        work.StartNew(() => Content.Play.CargoRoutes.BuiltIn);
+        work.StartNew(() => Content.Farming.FarmingLayout.BuiltIn);
+        work.StartNew(() => Catalogue.VehicleErrors);
+    }
+
     /// <summary>Registers scenes (every method marked with <see cref="SceneAuthorAttribute"/>) and clips.</summary>
     public static void Prepare(EngineContext ctx)
     {
         ctx.MakeCurrent();
         // Wired here, above both: the autopilot knows nothing of scripts, and scripts only of a switch.
         Scripting.ScenarioRunner.AutopilotHook = Assist.Autopilot.SwitchFromScript;
-        foreach (var type in typeof(GameSetup).Assembly.GetTypes())
-        {
-            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                foreach (var attr in m.GetCustomAttributes<SceneAuthorAttribute>())
-                {
-                    var build = (Action<Scene>)Delegate.CreateDelegate(typeof(Action<Scene>), m);
-                    ctx.Scenes.Register(attr.SceneName, build);
-                }
-            }
-        }
+        foreach (var (name, build) in AuthoredScenes.All) ctx.Scenes.Register(name, build);
         foreach (var clip in GameClipsProvider.RenderAll()) ctx.Audio.AddClip(clip);
         Hud.ComfortSetup.Install(ctx);
         foreach (var e in Content.Play.CargoRoutes.BuiltIn.Errors) ctx.Log.Error("Left out the game's content file " + e);

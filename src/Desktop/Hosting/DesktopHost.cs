@@ -43,9 +43,17 @@ public sealed class DesktopHost : IDisposable
         _display = display;
         _renderer = new Renderer(ctx);
         _ui = new UiRenderer(ctx, FontFolder);
+        EarlyFonts.DiscardRest();
         _devices = new InputDevices(ctx.Log, bindings);
         _shots = new WindowScreenshots(ctx.Log, DrawFrame);
     }
+
+    /// <summary>
+    /// True when the process ends as soon as the window closes (the executable's own run, not a test's): the renderer's
+    /// and the interface's textures, meshes and shaders are then left to the closing window and the exiting process
+    /// rather than freed one by one first. The store and the log are closed as always.
+    /// </summary>
+    public static bool ProcessEndsWithWindow { get; set; }
 
     /// <summary>The bundled fonts beside the executable.</summary>
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
@@ -57,14 +65,16 @@ public sealed class DesktopHost : IDisposable
     public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display)
     {
         if (!Raylib.IsWindowReady() && !OpenWindow(ctx, options, display)) return 1;
+        DesktopHost? host = null;
         try
         {
-            using var host = new DesktopHost(ctx, options, bindings, display);
+            host = new DesktopHost(ctx, options, bindings, display);
             if (options.Measure != null) return host.RunMeasure(output);
             return script != null ? host.RunScript(script, output) : host.RunLoop();
         }
         finally
         {
+            if (!ProcessEndsWithWindow) host?.Dispose();
             CloseWindowIfOpen();
         }
     }

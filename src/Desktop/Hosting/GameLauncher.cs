@@ -2,6 +2,7 @@ using System.Reflection;
 using FurrowFreight.Desktop.Cli;
 using FurrowFreight.Desktop.Input;
 using FurrowFreight.Desktop.Measuring;
+using FurrowFreight.Desktop.UI;
 using FurrowFreight.Engine;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
@@ -56,6 +57,8 @@ public sealed class GameLauncher
             MeasureRun.List(_out);
             return 0;
         }
+        // A window takes a while to open: what the boot needs next is made meanwhile.
+        if (!options.Headless && options.Replay == null) EarlyStart.Begin();
         var log = new Logger();
         var console = new ConsoleLog(_out, _err);
         log.AddSink(console.Write);
@@ -105,9 +108,12 @@ public sealed class GameLauncher
         // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
         // --scene that names nothing fails before any window opens.
         bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene) || Game.Mods.ContentTrial.IsFile(options.Scene));
+        // The store opens while the sound device starts; a window run only, so a test's boot stays on one thread.
+        var store = window && data != null ? new EarlyStore(data) : null;
         var boot = new GameBootOptions
         {
             DataFolder = data,
+            OpenStore = store != null ? () => store.Take(log) : null,
             Ads = AdSdks.TryParseFillMode(options.Ads, out var fill) ? fill : null,
             Quality = options.Quality,
             Scene = options.Scene ?? DefaultStartScene(log),
@@ -117,6 +123,7 @@ public sealed class GameLauncher
             {
                 DesktopQuality.Prepare(ctx, options.Quality);
                 display = DisplaySettings(ctx, options, config, log);
+                if (window) BeginFonts(display.State);
                 if (window && DesktopHost.OpenWindow(ctx, options, display))
                 {
                     loading = new LoadingScreen(DesktopHost.FontFolder, display.FrameCap);
@@ -190,6 +197,16 @@ public sealed class GameLauncher
         return new DesktopDisplaySettings(ctx, options.NoFpsCap || options.Measure != null || options.Headless ? null : path, state);
     }
 
+    // The fonts are rasterised while the window opens, for the size the settings ask for (a window that comes up at
+    // another size loads what else it needs itself).
+    private static void BeginFonts(DisplayState state)
+    {
+        LoadingScreen.BeginEarly(DesktopHost.FontFolder, EarlyStart.Work);
+        var reference = Engine.UI.UiSystem.ReferenceSize;
+        float scale = MathF.Min(state.Size.Width / reference.X, state.Size.Height / reference.Y) * state.UiScale;
+        FontSet.BeginEarly(DesktopHost.FontFolder, scale, EarlyStart.Work);
+    }
+
     private static string DefaultStartScene(Logger log)
     {
         if (IsAuthored(GameSetup.FirstScene)) return GameSetup.FirstScene;
@@ -198,13 +215,5 @@ public sealed class GameLauncher
     }
 
     /// <summary>True when some authoring function of the game builds the scene (known without booting a game).</summary>
-    public static bool IsAuthored(string scene)
-    {
-        const BindingFlags any = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in typeof(GameSetup).Assembly.GetTypes())
-            foreach (var m in type.GetMethods(any))
-                foreach (var a in m.GetCustomAttributes<SceneAuthorAttribute>())
-                    if (a.SceneName == scene) return true;
-        return false;
-    }
+    public static bool IsAuthored(string scene) => AuthoredScenes.Has(scene);
 }

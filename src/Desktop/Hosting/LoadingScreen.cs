@@ -1,4 +1,5 @@
 using System.Numerics;
+using FurrowFreight.Desktop.UI;
 using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Hosting;
@@ -30,16 +31,31 @@ public sealed class LoadingScreen : IDisposable
     {
         _frameCap = frameCap;
         Raylib.SetTargetFPS(0);
-        string path = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        string path = TitleFace(fontFolder);
         if (File.Exists(path))
         {
-            var ascii = new int[95];
-            for (int i = 0; i < ascii.Length; i++) ascii[i] = 32 + i;
-            _font = Raylib.LoadFontEx(path, TitleSize, ascii, ascii.Length);
+            var ascii = Ascii();
+            if (!EarlyFonts.TryTake(path, TitleSize, ascii, out _font)) _font = Raylib.LoadFontEx(path, TitleSize, ascii, ascii.Length);
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             _ownFont = true;
         }
         else _font = Raylib.GetFontDefault();
+    }
+
+    /// <summary>Starts rasterising the title face on a worker thread (see <see cref="EarlyFonts"/>), for a screen made once the window is open.</summary>
+    public static void BeginEarly(string fontFolder, TaskFactory work)
+    {
+        string path = TitleFace(fontFolder);
+        if (File.Exists(path)) EarlyFonts.Begin(path, TitleSize, Ascii(), work);
+    }
+
+    private static string TitleFace(string fontFolder) => Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+
+    private static int[] Ascii()
+    {
+        var ascii = new int[95];
+        for (int i = 0; i < ascii.Length; i++) ascii[i] = 32 + i;
+        return ascii;
     }
 
     /// <summary>Draws one frame: the share of the work done (0 to 1) and what is being made now.</summary>

@@ -37,7 +37,7 @@ public sealed unsafe class SkyDome : IDisposable
         _horizon = Raylib.GetShaderLocation(_shader, "horizon");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _cloudShift = Raylib.GetShaderLocation(_shader, "cloudShift");
-        _clouds = PaintClouds();
+        _clouds = UploadClouds(Prepainted.Clouds());
     }
 
     /// <summary>False when the shader did not compile (the caller draws its plain gradient).</summary>
@@ -66,17 +66,10 @@ public sealed unsafe class SkyDome : IDisposable
         Raylib.EndShaderMode();
     }
 
-    private static Texture2D PaintClouds()
+    /// <summary>The cloud texture's pixels (RGBA, rows top to bottom): billows in red, wisps in green.</summary>
+    public static byte[] PaintCloudPixels()
     {
-        var image = new Image
-        {
-            Data = Raylib.MemAlloc(CloudSize * CloudSize * 4),
-            Width = CloudSize,
-            Height = CloudSize,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var px = (byte*)image.Data;
+        var px = new byte[CloudSize * CloudSize * 4];
         for (int y = 0; y < CloudSize; y++)
             for (int x = 0; x < CloudSize; x++)
             {
@@ -88,6 +81,20 @@ public sealed unsafe class SkyDome : IDisposable
                 px[i + 2] = 0;
                 px[i + 3] = 255;
             }
+        return px;
+    }
+
+    private static Texture2D UploadClouds(byte[] pixels)
+    {
+        var image = new Image
+        {
+            Data = Raylib.MemAlloc((uint)pixels.Length),
+            Width = CloudSize,
+            Height = CloudSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        fixed (byte* src = pixels) Buffer.MemoryCopy(src, image.Data, pixels.Length, pixels.Length);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         // No mipmaps (a software renderer pays dearly for choosing levels); the clouds are soft enough not to sparkle.

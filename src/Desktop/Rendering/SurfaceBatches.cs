@@ -40,7 +40,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
         for (int s = 1; s < SurfaceCount; s++)
         {
             var surface = (Surface)s;
-            var pixels = SurfacePainter.Paint(surface, out int w, out int h);
+            var pixels = Prepainted.Surface(surface, out int w, out int h);
             _textures[s] = Upload(pixels, w, h);
             _materials[s] = shader.SurfaceMaterial(_textures[s]);
             if (_vertexLit != null) _vertexLitMaterials[s] = _vertexLit.SurfaceMaterial(_textures[s]);

@@ -40,6 +40,22 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
         _bold = Load(_boldPath, _codepoints, eager, log);
     }
 
+    /// <summary>
+    /// Starts rasterising, on worker threads, the atlases a set made from the folder at the UI scale will load at once
+    /// (see <see cref="EarlyFonts"/>); the set then only uploads them.
+    /// </summary>
+    public static void BeginEarly(string folder, float uiScale, TaskFactory work)
+    {
+        var codepoints = Codepoints();
+        int eager = EagerCount(uiScale);
+        foreach (string file in (string[])["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"])
+        {
+            string path = Path.Combine(folder, file);
+            if (!File.Exists(path)) continue;
+            for (int i = 0; i < eager; i++) EarlyFonts.Begin(path, Sizes[i], codepoints, work);
+        }
+    }
+
     /// <summary>How many atlases, smallest first, serve every text up to the largest one at a UI scale.</summary>
     public static int EagerCount(float uiScale) => SizeIndex(LargestText * MathF.Max(uiScale, 0.01f)) + 1;
 
@@ -66,7 +82,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
 
     private static FontFace LoadFace(string path, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!EarlyFonts.TryTake(path, size, codepoints, out var font)) font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         DropGlyphImages(font);
         return new FontFace(font, owned: true);

@@ -81,6 +81,13 @@ internal sealed class ProgressDatabase : IDisposable
         }
     }
 
+    /// <summary>Loads the native library through a connection to a database in memory (no file is made or read).</summary>
+    public static void LoadEngine()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+    }
+
     /// <summary>
     /// Loads every value from a file that cannot be written (a read-only folder or disk), then closes it. Tries a plain
     /// read-only open first, which still sees writes left in the write-ahead log; where that needs files it cannot create,

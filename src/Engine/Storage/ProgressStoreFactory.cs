@@ -25,6 +25,23 @@ public static class ProgressStoreFactory
         return home == null ? null : Path.Combine(home, ".local", "share", AppFolderName);
     }
 
+    /// <summary>
+    /// Loads the SQLite library and its binding (a few tens of milliseconds, most of opening a store) without touching
+    /// any file, so a host can do it on a worker thread while it sets up; opening a store afterwards finds it loaded.
+    /// Never throws: a library that cannot load fails again, and is reported, where the store is opened.
+    /// </summary>
+    public static void LoadDatabaseEngine()
+    {
+        try
+        {
+            ProgressDatabase.LoadEngine();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Opening the store says what went wrong, in the log, where the player's progress is at stake.
+        }
+    }
+
     /// <summary>What a second copy says when another running copy owns the folder.</summary>
     public static string InUseMessage(string folder) =>
         $"The progress in {folder} is in use by another running copy of Furrow & Freight. Close that copy first, or start this one with --data-dir naming another folder.";

@@ -49,6 +49,24 @@ public sealed class GameBootTests
     }
 
     [Fact]
+    public void A_store_the_host_opened_early_is_the_boot_s_own_and_its_refusal_is_the_boot_s_failure()
+    {
+        using var temp = new TempFolder();
+        var store = Engine.Storage.ProgressStoreFactory.OpenOwned(temp.Path, new Engine.Logger(), out _);
+        using (var boot = GameBoot.Open(new GameBootOptions { DataFolder = temp.Path, Scene = "QvMainMenu", OpenStore = () => (store, null) }))
+        {
+            Assert.Same(store, boot.Context.Store);
+        }
+        // Disposing the boot closed the store and let the folder go.
+        using var again = (IDisposable?)Engine.Storage.ProgressStoreFactory.OpenOwned(temp.Path, new Engine.Logger(), out _);
+        Assert.NotNull(again);
+
+        Assert.False(GameBoot.TryOpen(new GameBootOptions { DataFolder = temp.Path, OpenStore = () => (null, "in use elsewhere") }, out var refused, out var failure));
+        Assert.Null(refused);
+        Assert.Equal((BootFailure.FolderInUse, "in use elsewhere"), (failure.ExitCode, failure.Message));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_before_anything_starts()
     {
         Assert.False(GameBoot.TryOpen(new GameBootOptions { Scene = "Nowhere" }, out var boot, out var failure));
