@@ -91,7 +91,6 @@ public sealed class DesktopHost : IDisposable
         var s = display.State;
         var flags = ConfigFlags.ResizableWindow;
         if (s.VSync) flags |= ConfigFlags.VSyncHint;
-        if (ctx.Quality.Level >= 2) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Size.Width, s.Size.Height, "Furrow & Freight");

@@ -16,19 +16,21 @@ public sealed unsafe class LitShader : IDisposable
     /// The plain variant draws one mesh per call with raylib's model matrix and colour (the reference drawing); the
     /// vertex-lit one lights each vertex instead of each pixel and casts no shadows (the faster presets), its textured
     /// form paints the ground surfaces that way, and its flat form gives each triangle its last vertex's light (for
-    /// <see cref="PrimitiveGeometry.FlatBox"/>).
+    /// <see cref="PrimitiveGeometry.FlatBox"/>); sunlit, each vertex-lit form also takes the shadow map (the best preset).
     /// </summary>
-    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false, bool parts = false)
+    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false, bool sunlit = false)
     {
-        var shader = vertexLit && textured
-            ? Raylib.LoadShaderFromMemory(LitShaderSource.TexturedVertexLitVertex, LitShaderSource.TexturedVertexLitFragment)
-            : vertexLit && flat
-            ? Raylib.LoadShaderFromMemory(LitShaderSource.FlatVertexLitVertex, LitShaderSource.FlatVertexLitFragment)
-            : vertexLit
-            ? Raylib.LoadShaderFromMemory(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment)
-            : parts
-            ? Raylib.LoadShaderFromMemory(LitShaderSource.PartsVertex, LitShaderSource.PartsFragment)
-            : Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var (vertex, fragment) = (vertexLit, sunlit, textured, flat) switch
+        {
+            (true, true, true, _) => (LitShaderSource.TexturedSunlitVertex, LitShaderSource.TexturedSunlitFragment),
+            (true, true, _, true) => (LitShaderSource.FlatSunlitVertex, LitShaderSource.FlatSunlitFragment),
+            (true, true, _, _) => (LitShaderSource.SunlitVertex, LitShaderSource.SunlitFragment),
+            (true, _, true, _) => (LitShaderSource.TexturedVertexLitVertex, LitShaderSource.TexturedVertexLitFragment),
+            (true, _, _, true) => (LitShaderSource.FlatVertexLitVertex, LitShaderSource.FlatVertexLitFragment),
+            (true, _, _, _) => (LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment),
+            _ => (plain ? LitShaderSource.NaiveVertex : LitShaderSource.Vertex, LitShaderSource.Fragment),
+        };
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         var depth = Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveDepthVertex : LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
         IsValid = Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(depth);
         if (!IsValid)

@@ -142,20 +142,115 @@ internal static class LitShaderSource
         }
         """;
 
-    // The best preset's flat-coloured parts: no strip coordinates, and the light's view of the point found per pixel
-    // (only where the sun falls) rather than carried from the vertices. A software renderer sets up every varying of
-    // every triangle, so six fewer are a fifth of the setup of the busiest pass.
-    public static readonly string PartsVertex = Vertex
-        .Replace("out vec4 fragLight;\n", "", StringComparison.Ordinal)
-        .Replace("out vec2 fragStrip;\n", "", StringComparison.Ordinal)
-        .Replace("    fragLight = lightVP * world;\n", "", StringComparison.Ordinal)
-        .Replace("    // A strip's texture spans its width across X and runs in metres along Z, however long the strip is scaled.\n", "", StringComparison.Ordinal)
-        .Replace("    fragStrip = vec2(vertexPosition.x + 0.5, vertexPosition.z * length(m[2].xyz));\n", "", StringComparison.Ordinal);
+    // The best preset's light, from the vertices like the faster presets' but split in two: what the sky gives every
+    // face, and what the sun gives where it reaches (with the face's turn to the sun, for the shadow's bias). A pixel then
+    // only asks the shadow map whether the sun reaches it: under a software renderer, lighting each pixel cost as much
+    // as the whole shadow pass, and flat-coloured faces look the same either way.
+    private const string SplitLightFunction = """
+        vec3 SkyLight(vec3 n)
+        {
+            return (ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5) + skyColor * 0.08 * max(n.y, 0.0)) * 0.95;
+        }
 
-    public static readonly string PartsFragment = Fragment
-        .Replace("in vec4 fragLight;\n", "uniform mat4 lightVP;\n", StringComparison.Ordinal)
-        .Replace("in vec2 fragStrip;\n", "const vec2 fragStrip = vec2(0.0);\n", StringComparison.Ordinal)
-        .Replace("    vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;", "    vec4 fragLight = lightVP * vec4(fragWorld, 1.0);\n    vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;", StringComparison.Ordinal);
+        vec4 SunLight(vec3 n)
+        {
+            float facing = dot(n, -sunDir);
+            return vec4(sunColor * max(facing, 0.0) * 0.68, facing);
+        }
+        """;
+
+    // How much sun reaches a point: four reads of the sun's depth around it, and towards the map's edge the shadow fades
+    // out, so where the shadowed ground ends is not a line across the field.
+    private const string SunShadowFunction = """
+        float Shadow(float facing)
+        {
+            vec4 q = lightVP * vec4(fragWorld, 1.0);
+            vec3 p = q.xyz / q.w * 0.5 + 0.5;
+            vec2 edge = abs(p.xy - 0.5) * 2.0;
+            float reach = max(edge.x, edge.y);
+            if (reach >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - max(0.0025 * (1.0 - facing), 0.0008);
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = (depth > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 0.25)
+                + (depth > texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r ? 0.0 : 0.25)
+                + (depth > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 0.25)
+                + (depth > texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 0.25);
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
+        }
+        """;
+
+    public const string SunlitVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        out vec4 fragSun;
+        {{WorldNormalFunction}}
+        {{SplitLightFunction}}
+        void main()
+        {
+            mat4 m = instanceTransform;
+            float ra = m[0][3];
+            float a = floor(ra / 256.0);
+            vec3 base = vec3((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(WorldNormal(mat3(m), vertexNormal));
+            vec4 sun = SunLight(n);
+            fragColor = vec4(base * SkyLight(n), a / 255.0);
+            fragSun = vec4(base * sun.rgb, sun.a);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string SunlitFragment = $$"""
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        in vec4 fragSun;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float shadowOn;
+        uniform mat4 lightVP;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+        {{SunShadowFunction}}
+        void main()
+        {
+            vec3 color = fragColor.rgb;
+            if (fragSun.a > 0.0) color += fragSun.rgb * (shadowOn > 0.5 ? Shadow(fragSun.a) : 1.0);
+            float distance = length(viewPos - fragWorld);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+        }
+        """;
+
+    // The same for boxes whose faces each own a corner (see the flat vertex-lit shader).
+    public static readonly string FlatSunlitVertex = SunlitVertex
+        .Replace("out vec4 fragColor;", "flat out vec4 fragColor;", StringComparison.Ordinal)
+        .Replace("out vec4 fragSun;", "flat out vec4 fragSun;", StringComparison.Ordinal);
+    public static readonly string FlatSunlitFragment = SunlitFragment
+        .Replace("in vec4 fragColor;", "flat in vec4 fragColor;", StringComparison.Ordinal)
+        .Replace("in vec4 fragSun;", "flat in vec4 fragSun;", StringComparison.Ordinal);
+
+    // The ground at the best preset: the faster presets' textured ground with the sun's share of its light shadowed.
+    public static readonly string TexturedSunlitVertex = TexturedVertexLitVertex
+        .Replace("out vec3 fragLit;\n", "out vec3 fragLit;\nout vec4 fragSun;\n", StringComparison.Ordinal)
+        .Replace("void main()", SplitLightFunction + "\nvoid main()", StringComparison.Ordinal)
+        .Replace("    fragLit = VertexLight(n);", "    fragLit = SkyLight(n);\n    fragSun = SunLight(n);", StringComparison.Ordinal);
+    public static readonly string TexturedSunlitFragment = TexturedVertexLitFragment
+        .Replace("in float fragUp;\n", "in float fragUp;\nin vec4 fragSun;\nuniform float shadowOn;\nuniform mat4 lightVP;\nuniform sampler2D shadowMap;\n", StringComparison.Ordinal)
+        .Replace("void main()", SunShadowFunction + "\nvoid main()", StringComparison.Ordinal)
+        .Replace("albedo * fragLit,", "albedo * (fragLit + (fragSun.a > 0.0 ? fragSun.rgb * (shadowOn > 0.5 ? Shadow(fragSun.a) : 1.0) : vec3(0.0))),", StringComparison.Ordinal);
 
     // The shadow pass only needs depth; the colour rows of the instance matrix are cleared as in the lit pass.
     public const string DepthVertex = """

@@ -22,13 +22,16 @@ public sealed class Renderer : IDisposable
     private readonly LitShader _shader;
     private readonly LitShader _vertexLit;
     private readonly LitShader _flatLit;
-    private readonly LitShader _partsLit;
+    private readonly LitShader _sunlit;
+    private readonly LitShader _flatSunlit;
+    private readonly LitShader _texturedSunlit;
     private readonly FrameBatches _batches = new();
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
     private readonly SurfaceBatches _surfaces;
     private readonly LitShader _texturedVertexLit;
     private readonly SkyDome _sky;
+    private readonly EdgeFilter _edges;
     private readonly Dictionary<ModelDefinition, ModelEntry> _models = new();
     private ShadowMap? _shadow;
     private bool _shadowFailed;
@@ -47,11 +50,14 @@ public sealed class Renderer : IDisposable
         _ctx = ctx;
         _shader = new LitShader(ctx.Log);
         _texturedVertexLit = new LitShader(ctx.Log, vertexLit: true, textured: true);
-        _surfaces = new SurfaceBatches(_shader, _texturedVertexLit);
+        _texturedSunlit = new LitShader(ctx.Log, vertexLit: true, textured: true, sunlit: true);
+        _surfaces = new SurfaceBatches(_shader, _texturedVertexLit, _texturedSunlit);
         _sky = new SkyDome(ctx.Log);
+        _edges = new EdgeFilter(ctx.Log);
         _vertexLit = new LitShader(ctx.Log, vertexLit: true);
         _flatLit = new LitShader(ctx.Log, vertexLit: true, flat: true);
-        _partsLit = new LitShader(ctx.Log, parts: true);
+        _sunlit = new LitShader(ctx.Log, vertexLit: true, sunlit: true);
+        _flatSunlit = new LitShader(ctx.Log, vertexLit: true, flat: true, sunlit: true);
     }
 
     /// <summary>Figures of the last frame.</summary>
@@ -60,8 +66,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws the reference way (every part its own call, nothing culled) for measuring.</summary>
     public bool Naive { get; set; }
 
-    // Per-pixel light where shadows fall on it (the best preset), per-vertex light otherwise.
-    private LitShader FrameShader => Naive ? _naive!.Shader : _ctx.Quality.Shadows ? (_partsLit.IsValid ? _partsLit : _shader) : _vertexLit;
+    // Light from the vertices at every preset; where shadows fall (the best preset) each pixel also asks the shadow map.
+    private LitShader FrameShader => Naive ? _naive!.Shader : !_ctx.Quality.Shadows ? _vertexLit : _sunlit.IsValid ? _sunlit : _shader;
+
+    // The shaders that paint boxes as eight-vertex flat boxes and the textured ground in step with the frame's shader.
+    private LitShader? FlatShader => FrameShader == _vertexLit ? _flatLit : FrameShader == _sunlit ? _flatSunlit : null;
+    private LitShader SurfaceShader => FrameShader == _vertexLit ? _texturedVertexLit : FrameShader == _sunlit ? _texturedSunlit : _shader;
 
     /// <summary>Draws the 3D view over the whole window (call between BeginDrawing and EndDrawing, before the UI).</summary>
     public void Render(int width, int height)
@@ -93,7 +103,8 @@ public sealed class Renderer : IDisposable
         }
         float scale = _ctx.Quality.RenderScale;
         int w = Math.Max(1, (int)(width * scale)), h = Math.Max(1, (int)(height * scale));
-        bool direct = w == width && h == height;
+        bool smooth = _ctx.Quality.SmoothEdges && _edges.IsValid;
+        bool direct = w == width && h == height && !smooth;
         var camera = Naive ? _collector.MainCamera : _ctx.Renderables.MainCamera();
         if (camera == null)
         {
@@ -111,9 +122,14 @@ public sealed class Renderer : IDisposable
         Fill(view, h, shadows, sun);
         var lightVP = Matrix4x4.Identity;
         if (shadows) lightVP = DrawShadowPass(sun);
-        // The textured ground is lit per pixel at every preset, so the per-pixel shader always gets the frame's light.
+        // The per-pixel shader stands in for any other that did not compile, so it always gets the frame's light.
         _shader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
         if (FrameShader != _shader) FrameShader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+        if (FrameShader == _sunlit)
+        {
+            _flatSunlit.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+            _texturedSunlit.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+        }
         if (direct)
         {
             DrawView(view, scene.Environment, width, height);
@@ -123,6 +139,7 @@ public sealed class Renderer : IDisposable
         Raylib.BeginTextureMode(_scaled);
         DrawView(view, scene.Environment, w, h);
         Raylib.EndTextureMode();
+        if (smooth) { _edges.Draw(_scaled.Texture, width, height); return; }
         // The render texture is stored bottom-up: a negative source height flips it.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
     }
@@ -143,7 +160,8 @@ public sealed class Renderer : IDisposable
         // Balanced drops round parts' detail a little sooner: on land 3's ripe pumpkins that is a quarter fewer
         // triangles and a fifth of the frame under a software renderer, with no difference a player can see. It draws at
         // the window's full size, so its bias is the one it had at 0.85 of it (0.75 x 0.85): the same parts at each level.
-        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.64f, _ => 1.5f };
+        // The best keeps them at the size they show: a longer bias cost it a third more triangles and 18 MB there.
+        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.64f, _ => 1f };
         b.CasterTexels = ShadowMap.Size / ShadowMap.Extent;
         b.FullDetail = Naive;
         b.Surfaces = _surfaces;
@@ -295,18 +313,15 @@ public sealed class Renderer : IDisposable
         float fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
         _shader.SetScene(env, view.Eye, fogStart, fogEnd);
         if (FrameShader != _shader) FrameShader.SetScene(env, view.Eye, fogStart, fogEnd);
-        if (FrameShader == _vertexLit)
-        {
-            _texturedVertexLit.SetScene(env, view.Eye, fogStart, fogEnd);
-            _flatLit.SetScene(env, view.Eye, fogStart, fogEnd);
-        }
+        FlatShader?.SetScene(env, view.Eye, fogStart, fogEnd);
+        if (SurfaceShader != _shader) SurfaceShader.SetScene(env, view.Eye, fogStart, fogEnd);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         // Mirror X back: raylib was handed the mirrored world, so front faces now wind the other way.
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
         DrawBatches(_batches.Opaque, depth: false);
-        _surfaces.Draw(_meshes, _shader, FrameShader != _vertexLit, ref _counts);
+        _surfaces.Draw(_meshes, _shader, SurfaceShader, ref _counts);
         Rlgl.DisableDepthMask();
         DrawBatches(_batches.Transparent, depth: false);
         Rlgl.EnableDepthMask();
@@ -328,11 +343,12 @@ public sealed class Renderer : IDisposable
             }
             ref var mesh = ref _meshes[i];
             var used = material;
-            // Boxes need only eight vertices where light is not per pixel: the depth pass and the vertex-lit presets.
-            if (i == BoxSlot && _flatLit.IsValid && (depth || FrameShader == _vertexLit))
+            // Boxes need only eight vertices where light is not per pixel: the depth pass and the vertex-lit shaders.
+            var flat = depth ? null : FlatShader;
+            if (i == BoxSlot && _flatLit.IsValid && (depth || flat is { IsValid: true }))
             {
                 mesh = ref _meshes.FlatBox;
-                if (!depth) used = _flatLit.Material;
+                if (!depth) used = flat!.Material;
             }
             Raylib.DrawMeshInstanced(mesh, used, batch.Items, batch.Count);
             _counts.Add(1, batch.Count, mesh.VertexCount, mesh.TriangleCount);
@@ -378,10 +394,13 @@ public sealed class Renderer : IDisposable
         _naive?.Dispose();
         _surfaces.Dispose();
         _sky.Dispose();
+        _edges.Dispose();
         _shader.Dispose();
         _vertexLit.Dispose();
         _flatLit.Dispose();
-        _partsLit.Dispose();
+        _sunlit.Dispose();
+        _flatSunlit.Dispose();
+        _texturedSunlit.Dispose();
         _texturedVertexLit.Dispose();
         _meshes.Dispose();
     }

@@ -6,8 +6,11 @@ namespace FurrowFreight.Desktop.Rendering;
 /// <summary>A depth-only render target seen from the sun, covering the ground around where the camera looks (best quality only).</summary>
 public sealed class ShadowMap : IDisposable
 {
-    /// <summary>Side of the depth texture in texels.</summary>
-    public const int Size = 2048;
+    /// <summary>
+    /// Side of the depth texture in texels: about eleven a metre, which keeps a tractor's wheels and cab apart in its
+    /// shadow; four times as many cost a fifth of the frame under a software renderer, and 12 MB.
+    /// </summary>
+    public const int Size = 1024;
     /// <summary>Width of ground covered, in metres.</summary>
     public const float Extent = 90f;
 

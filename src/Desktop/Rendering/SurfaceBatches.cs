@@ -18,15 +18,17 @@ public sealed unsafe class SurfaceBatches : IDisposable
     private readonly Material[] _materials;
     private readonly Material[] _vertexLitMaterials;
     private readonly LitShader? _vertexLit;
+    private readonly Material[] _sunlitMaterials;
+    private readonly LitShader? _sunlit;
     private readonly Vector3[] _scales;
     private readonly Vector3[] _means;
     private readonly bool _ready;
 
     /// <summary>
     /// Paints and uploads the textures (needs the window's GL context and a compiled lit shader), with materials for the
-    /// per-pixel shader and, when it compiled, the textured vertex-lit one of the faster presets.
+    /// per-pixel shader and, where they compiled, the textured vertex-lit ones (the faster presets' and the shadowed one).
     /// </summary>
-    public SurfaceBatches(LitShader shader, LitShader? vertexLit)
+    public SurfaceBatches(LitShader shader, LitShader? vertexLit, LitShader? sunlit = null)
     {
         _batches = new InstanceBatch[SurfaceCount * PrimitiveMeshes.Count];
         for (int i = 0; i < _batches.Length; i++) _batches[i] = new InstanceBatch();
@@ -34,6 +36,8 @@ public sealed unsafe class SurfaceBatches : IDisposable
         _materials = new Material[SurfaceCount];
         _vertexLitMaterials = new Material[SurfaceCount];
         _vertexLit = vertexLit is { IsValid: true } ? vertexLit : null;
+        _sunlitMaterials = new Material[SurfaceCount];
+        _sunlit = sunlit is { IsValid: true } ? sunlit : null;
         _scales = new Vector3[SurfaceCount];
         _means = new Vector3[SurfaceCount];
         if (!shader.IsValid) return;
@@ -44,6 +48,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
             _textures[s] = Upload(pixels, w, h);
             _materials[s] = shader.SurfaceMaterial(_textures[s]);
             if (_vertexLit != null) _vertexLitMaterials[s] = _vertexLit.SurfaceMaterial(_textures[s]);
+            if (_sunlit != null) _sunlitMaterials[s] = _sunlit.SurfaceMaterial(_textures[s]);
             bool strip = IsStrip(surface);
             float fine = strip ? 1f / SurfacePainter.StripMetres : 1f / SurfacePainter.TileMetres;
             _scales[s] = new Vector3(fine, 0.045f, 0f);
@@ -70,14 +75,15 @@ public sealed unsafe class SurfaceBatches : IDisposable
     }
 
     /// <summary>
-    /// Draws every surface in use (inside the 3D pass, after the shaders' uniforms are set): per pixel, with shadows,
-    /// when asked, otherwise with the vertex-lit shader, which costs a fraction on a software renderer.
+    /// Draws every surface in use (inside the 3D pass, after the shaders' uniforms are set) with <paramref name="wanted"/>
+    /// when it is one of the vertex-lit shaders this was made with (a fraction of the cost on a software renderer),
+    /// otherwise per pixel.
     /// </summary>
-    public void Draw(PrimitiveMeshes meshes, LitShader perPixel, bool lightPerPixel, ref DrawCounts counts)
+    public void Draw(PrimitiveMeshes meshes, LitShader perPixel, LitShader wanted, ref DrawCounts counts)
     {
         if (!_ready || Count == 0) return;
-        var shader = lightPerPixel || _vertexLit == null ? perPixel : _vertexLit;
-        var materials = ReferenceEquals(shader, _vertexLit) ? _vertexLitMaterials : _materials;
+        var shader = ReferenceEquals(wanted, _vertexLit) || ReferenceEquals(wanted, _sunlit) ? wanted : perPixel;
+        var materials = ReferenceEquals(shader, _vertexLit) ? _vertexLitMaterials : ReferenceEquals(shader, _sunlit) ? _sunlitMaterials : _materials;
         var shadow = perPixel.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture;
         for (int s = 1; s < SurfaceCount; s++)
         {
@@ -138,6 +144,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
         {
             LitShader.FreeSurfaceMaterial(_materials[s]);
             if (_vertexLit != null) LitShader.FreeSurfaceMaterial(_vertexLitMaterials[s]);
+            if (_sunlit != null) LitShader.FreeSurfaceMaterial(_sunlitMaterials[s]);
             Raylib.UnloadTexture(_textures[s]);
         }
     }

@@ -58,6 +58,8 @@ public sealed class QualitySettings
     public float RenderScale => _level switch { 0 => 0.6f, _ => 1f };
     /// <summary>True when shadows are drawn.</summary>
     public bool Shadows => _level >= 2;
+    /// <summary>True when the 3D view's edges are smoothed once it is drawn (in place of several samples a pixel).</summary>
+    public bool SmoothEdges => _level >= 2;
     /// <summary>How far scenery is drawn.</summary>
     public float DrawDistance => _level switch { 0 => 220f, 1 => 350f, _ => 500f };
     /// <summary>Detail level for small scenery (0 none, 1 some, 2 all).</summary>
