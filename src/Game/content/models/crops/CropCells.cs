@@ -46,6 +46,11 @@ public static class CropCells
     private static ModelBuilder Base(Rgba c, float thickness = 0.03f) =>
         new ModelBuilder().Box(0, Soil + thickness * 0.5f, 0, CellSize, thickness, CellSize, c);
 
+    // A stand-in's soil: only the top of the base, since by the time a stand-in shows, its three centimetres of side are
+    // a fraction of a pixel. Two triangles instead of a box's twelve, for every far cell of a field.
+    private static ModelBuilder FarBase(Rgba c, float thickness = 0.03f) =>
+        new ModelBuilder().Plane(0, Soil + thickness, 0, CellSize, CellSize, c);
+
     private static ModelDefinition Grass()
     {
         var b = Base(Meadow, 0.04f);
@@ -80,7 +85,7 @@ public static class CropCells
         for (int i = 0; i < 3; i++) b.Box(-0.333f + i * 0.333f, Soil + 0.04f, 0, 0.06f, 0.02f, CellSize * 0.9f, seed);
         // Every face of a sown cell looks up, so from afar it is one slab in the colours mixed by the area each covers
         // (the strips 38 %, the seed rows 16 %): the same shade, a sixth of the parts.
-        var far = Base(Seedbed.Lerp(Seedbed.Shade(1.18f), 0.458f).Lerp(seed, 0.162f));
+        var far = FarBase(Seedbed.Lerp(Seedbed.Shade(1.18f), 0.458f).Lerp(seed, 0.162f));
         return b.Build("crop" + crop + ".sown", far);
     }
 
@@ -106,7 +111,7 @@ public static class CropCells
                 b.Sphere(-0.2f, Soil + 0.12f, 0.15f, 0.55f, 0.2f, 0.5f, Rgba.Hex(0x3F8A34));
                 b.Sphere(0.25f, Soil + 0.11f, -0.22f, 0.5f, 0.18f, 0.5f, Rgba.Hex(0x4A9A3A));
                 // From afar the flower is a speck on the leaves.
-                var far = Base(Seedbed);
+                var far = FarBase(Seedbed);
                 far.Sphere(-0.2f, Soil + 0.12f, 0.15f, 0.55f, 0.2f, 0.5f, Rgba.Hex(0x3F8A34));
                 far.Sphere(0.25f, Soil + 0.11f, -0.22f, 0.5f, 0.18f, 0.5f, Rgba.Hex(0x4A9A3A));
                 b.Sphere(0.25f, Soil + 0.22f, 0.25f, 0.12f, 0.08f, 0.12f, Rgba.Hex(0xF4C430));
@@ -115,9 +120,9 @@ public static class CropCells
         return b.Build("crop" + crop + ".growing");
     }
 
-    private static ModelBuilder SunflowerStand(Rgba heads)
+    private static ModelBuilder SunflowerStand(Rgba heads, bool far = false)
     {
-        var b = Base(Seedbed);
+        var b = far ? FarBase(Seedbed) : Base(Seedbed);
         b.Box(0, Soil + 0.65f, 0, 0.7f, 1.3f, 0.7f, Rgba.Hex(0x4E9A32));
         b.Cylinder(-0.2f, Soil + 1.45f, 0.15f, 0.56f, 0.08f, heads, Turn.X(25));
         b.Cylinder(0.2f, Soil + 1.35f, -0.2f, 0.56f, 0.08f, heads, Turn.X(25));
@@ -156,7 +161,7 @@ public static class CropCells
                 // From afar a head and its dark centre (a fifth of its face, tipped the same way) are one disc in
                 // their mixed colour. The stand is tall, so the centres are a couple of pixels across by the time the
                 // whole cell shows 14 pixels.
-                return b.Build("crop" + crop + ".ripe", SunflowerStand(Rgba.Hex(0xF5C518).Lerp(Rgba.Hex(0x5A3A1A), 0.215f)), 14f);
+                return b.Build("crop" + crop + ".ripe", SunflowerStand(Rgba.Hex(0xF5C518).Lerp(Rgba.Hex(0x5A3A1A), 0.215f), far: true), 14f);
             default:
                 // Pumpkins: round orange fruit on a bed of dark leaves; from afar the stalk and the low leaf are
                 // specks, and the field reads as its fruit on the bed.
