@@ -99,6 +99,19 @@ public sealed class PngPixels
         return seen.Count;
     }
 
+    /// <summary>The mean luminance of a rectangle.</summary>
+    public double MeanLuminance(int x0, int y0, int w, int h)
+    {
+        long sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var (r, g, b) = this[x, y];
+                sum += (r * 30 + g * 59 + b * 11) / 100;
+            }
+        return sum / (double)(w * h);
+    }
+
     /// <summary>Darkest and brightest luminance in a rectangle.</summary>
     public (int Min, int Max) LuminanceRange(int x0, int y0, int w, int h)
     {

@@ -53,4 +53,26 @@ public sealed class WindowTests : IDisposable
         var centre = image[624, 420];
         Assert.True(centre.B > centre.R + 60, $"sphere centre is {centre}, not blue");
     }
+
+    [WindowFact]
+    public void The_best_preset_shades_the_grass_under_the_trees_and_lights_open_grass_as_the_balanced_one_does()
+    {
+        var balanced = StartFrame(1);
+        var best = StartFrame(2);
+
+        // The trees right of the road throw their shadows towards the camera, onto grass the balanced preset leaves sunlit.
+        double sunlit = balanced.MeanLuminance(1110, 310, 60, 30), shaded = best.MeanLuminance(1110, 310, 60, 30);
+        Assert.True(sunlit - shaded > 15, $"grass under the trees: {sunlit:F1} at balanced, {shaded:F1} at best");
+        // Open grass takes the same sun and sky at both: the best preset only adds where the sun does not reach.
+        double open1 = balanced.MeanLuminance(1000, 580, 200, 100), open2 = best.MeanLuminance(1000, 580, 200, 100);
+        Assert.True(Math.Abs(open1 - open2) < 3, $"open grass: {open1:F1} at balanced, {open2:F1} at best");
+    }
+
+    private PngPixels StartFrame(int quality)
+    {
+        string png = _temp.File($"start-q{quality}.png");
+        var run = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--frames", "10", "--screenshot", png, "--data-dir", _temp.Path);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return PngPixels.Load(png);
+    }
 }
