@@ -11,15 +11,13 @@ public static class GameSetup
 
     /// <summary>
     /// Starts making, as tasks of <paramref name="work"/>, what <see cref="Prepare"/> and the first scenes read and nothing
-    /// else changes: the list of authored scenes, the game's sounds and its content files (routes, lands, vehicles). A
-    /// host calls it first thing, so the work runs while its window opens; <see cref="Prepare"/> then takes the results
-    /// (waiting for any still being made) instead of making them itself. Without it everything is made where it is
-    /// first needed.
+    /// else changes: the game's sounds and its content files (routes, lands, vehicles). A host calls it first thing, so
+    /// the work runs while its window opens; <see cref="Prepare"/> then takes the results (waiting for any still being
+    /// made) instead of making them itself. Without it everything is made where it is first needed.
     /// </summary>
     public static void BeginPreparing(TaskFactory work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        work.StartNew(() => AuthoredScenes.All);
         work.StartNew(Content.Audio.GameClips.RenderAll);
         work.StartNew(() => Content.Play.CargoRoutes.BuiltIn);
         work.StartNew(() => Content.Farming.FarmingLayout.BuiltIn);

@@ -33,6 +33,23 @@ public sealed class WindowTests : IDisposable
         Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground at the bottom right is {ground}");
     }
 
+    [WindowFact]
+    public void A_window_opened_while_the_store_opens_runs_a_new_player_at_the_balanced_preset_and_a_returning_one_at_the_stored_one()
+    {
+        string data = _temp.File("data");
+        string script = _temp.File("best.scenario");
+        File.WriteAllText(script, "set key QvCurrentQuality 2\nwait 0.1\n");
+
+        var first = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--script", script, "--data-dir", data);
+        var second = GameProcess.Run(_temp.Path, Timeout, "--scene", "Start", "--frames", "3", "--data-dir", data);
+
+        Assert.True(first.ExitCode == 0, first.Output);
+        Assert.Contains("A new profile: graphics quality starts at preset 1.", first.Output);
+        Assert.Contains("Window 1280x720, quality 1.", first.Output);
+        Assert.True(second.ExitCode == 0, second.Output);
+        Assert.Contains("Window 1280x720, quality 2.", second.Output);
+    }
+
     [WindowTheory]
     [InlineData(0)]
     [InlineData(1)]

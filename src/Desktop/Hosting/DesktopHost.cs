@@ -88,7 +88,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window the display settings ask for; false (and a log line) when it cannot be opened.</summary>
     public static bool OpenWindow(EngineContext ctx, LaunchOptions options, DesktopDisplaySettings display)
     {
-        var s = display.State;
+        if (!CreateWindow(display.State, ctx.Log)) return false;
+        WindowModes.Apply(display.State, focused: true, ctx.Log);
+        AdoptWindow(ctx, display);
+        return true;
+    }
+
+    /// <summary>
+    /// The part of <see cref="OpenWindow"/> that needs no context or progress: the window itself, at the settings' size
+    /// (then put in the settings' mode with <see cref="WindowModes.Apply"/>). False (and a log line) when it cannot be opened.
+    /// </summary>
+    public static bool CreateWindow(DisplayState s, Logger log)
+    {
         var flags = ConfigFlags.ResizableWindow;
         if (s.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,17 +107,21 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(s.Size.Width, s.Size.Height, "Furrow & Freight");
         if (!Raylib.IsWindowReady())
         {
-            ctx.Log.Error("The window could not be opened (see the lines above); try --headless.");
+            log.Error("The window could not be opened (see the lines above); try --headless.");
             return false;
         }
         // Escape is the game's pause and back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        return true;
+    }
+
+    /// <summary>The rest of <see cref="OpenWindow"/> for a window already in the settings' mode: the settings learn the monitor's sizes.</summary>
+    public static void AdoptWindow(EngineContext ctx, DesktopDisplaySettings display)
+    {
         display.SetMonitor(WindowModes.Monitor());
         display.TakePending();
-        WindowModes.Apply(s, focused: true, ctx.Log);
         ctx.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {ctx.Quality.Level}.");
-        return true;
     }
 
     private int RunLoop()

@@ -1,6 +1,7 @@
 using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
+using FurrowFreight.Game.Content;
 
 namespace FurrowFreight.Desktop.Hosting;
 
@@ -21,9 +22,14 @@ public static class EarlyStart
     /// <summary>Starts the work (once per process is enough; a second call finds most of it done or under way).</summary>
     public static void Begin()
     {
-        // The store's opening waits for this, so it runs at the ordinary priority.
+        // The window's thread waits for these two soon after, so they run at the ordinary priority.
         Task.Run(ProgressStoreFactory.LoadDatabaseEngine);
-        GameSetup.BeginPreparing(Work);
-        Prepainted.Begin(Work);
+        Task.Run(() => AuthoredScenes.All);
+        // Handing the work out already loads much of the game's code; that too is done off the window's thread.
+        Work.StartNew(() =>
+        {
+            GameSetup.BeginPreparing(Work);
+            Prepainted.Begin(Work);
+        });
     }
 }

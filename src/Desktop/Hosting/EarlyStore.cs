@@ -4,14 +4,16 @@ using FurrowFreight.Engine.Storage;
 namespace FurrowFreight.Desktop.Hosting;
 
 /// <summary>
-/// The progress store, opened on a worker thread while the window's thread starts the sound device, so the two no
-/// longer wait for each other before the window can open. The store is opened exactly as the boot would open it; what
-/// it logs is kept aside and written to the game's log, in order, when the boot takes the store (the log is the
-/// window thread's alone).
+/// The progress store, opened on a worker thread while the window's thread opens the window and starts the sound
+/// device. The store is opened exactly as the boot would open it; what it logs is kept aside and written to the game's
+/// log, in order, when the boot takes the store (the log is the window thread's alone). Whether the folder is this
+/// copy's to use is known first, within a millisecond or two (<see cref="Claimed"/>), so a copy refused the folder
+/// never shows its game window.
 /// </summary>
 public sealed class EarlyStore
 {
     private readonly Task<(IProgressStore? Store, string? Refusal, Logger Log)> _opening;
+    private readonly TaskCompletionSource<bool> _claimed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Starts opening the store in the folder.</summary>
     public EarlyStore(string folder)
@@ -19,10 +21,21 @@ public sealed class EarlyStore
         _opening = Task.Run(() =>
         {
             var log = new Logger();
-            var store = ProgressStoreFactory.OpenOwned(folder, log, out string? refusal);
-            return (store, refusal, log);
+            try
+            {
+                var store = ProgressStoreFactory.OpenOwned(folder, log, out string? refusal, claimed => _claimed.TrySetResult(claimed));
+                return (store, refusal, log);
+            }
+            finally
+            {
+                // However the opening ended, a thread waiting for the claim is not left waiting.
+                _claimed.TrySetResult(true);
+            }
         });
     }
+
+    /// <summary>Waits until the folder's lock is settled: false when another running copy owns the folder.</summary>
+    public bool Claimed() => _claimed.Task.GetAwaiter().GetResult();
 
     /// <summary>Waits for the store (see <see cref="ProgressStoreFactory.OpenOwned"/>) and writes what its opening logged into <paramref name="log"/>.</summary>
     public (IProgressStore? Store, string? Refusal) Take(Logger log)

@@ -104,12 +104,25 @@ public sealed class GameLauncher
             log.Error(ProgressStoreFactory.NoHomeMessage);
             return LaunchCommand.UsageError;
         }
-        LoadingScreen? loading = null;
         // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
         // --scene that names nothing fails before any window opens.
         bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene) || Game.Mods.ContentTrial.IsFile(options.Scene));
-        // The store opens while the sound device starts; a window run only, so a test's boot stays on one thread.
+        // The store opens while the window does and the sound device starts (a window run only, so a test's boot stays on
+        // one thread); a copy refused the folder shows no game window, only the message.
         var store = window && data != null ? new EarlyStore(data) : null;
+        LoadingScreen? loading = null;
+        DisplayState? state = null;
+        if (window && (store == null || store.Claimed()))
+        {
+            state = DisplayStateFor(options, config, log);
+            BeginFonts(state);
+            if (DesktopHost.CreateWindow(state, log))
+            {
+                WindowModes.Apply(state, focused: true, log);
+                loading = ShowLoading(state.FrameCap);
+            }
+        }
+        bool windowOpen = loading != null;
         var boot = new GameBootOptions
         {
             DataFolder = data,
@@ -122,13 +135,8 @@ public sealed class GameLauncher
             ContextReady = ctx =>
             {
                 DesktopQuality.Prepare(ctx, options.Quality);
-                display = DisplaySettings(ctx, options, config, log);
-                if (window) BeginFonts(display.State);
-                if (window && DesktopHost.OpenWindow(ctx, options, display))
-                {
-                    loading = new LoadingScreen(DesktopHost.FontFolder, display.FrameCap);
-                    loading.Show(0.05f, "Tuning the engine");
-                }
+                display = DisplaySettings(ctx, options, state ?? DisplayStateFor(options, config, log), config);
+                if (windowOpen) DesktopHost.AdoptWindow(ctx, display);
             },
             Services = ctx =>
             {
@@ -144,7 +152,7 @@ public sealed class GameLauncher
             if (!GameBoot.TryOpen(boot, out var game, out var failure))
             {
                 log.Error(failure.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
-                // The store is opened before any window, so the message gets a window of its own.
+                // The folder's owner was known before any window opened, so the message gets a window of its own.
                 if (failure.ExitCode == BootFailure.FolderInUse && !options.Headless) MessageWindow.Show("Furrow & Freight is already running", failure.Message, log);
                 return failure.ExitCode;
             }
@@ -185,17 +193,30 @@ public sealed class GameLauncher
         return folder;
     }
 
-    // The command line wins over the stored settings for this run; a measuring run (--no-fps-cap) stores nothing.
-    private static DesktopDisplaySettings DisplaySettings(EngineContext ctx, LaunchOptions options, string config, Logger log)
+    private static LoadingScreen ShowLoading(int frameCap)
     {
-        string path = Path.Combine(config, DisplaySettingsFile.FileName);
-        var state = DisplaySettingsFile.Load(path, log);
+        var loading = new LoadingScreen(DesktopHost.FontFolder, frameCap);
+        loading.Show(0.05f, "Tuning the engine");
+        return loading;
+    }
+
+    // The command line wins over the stored settings for this run; a measuring run (--no-fps-cap) stores nothing.
+    private static DisplayState DisplayStateFor(LaunchOptions options, string config, Logger log)
+    {
+        var state = DisplaySettingsFile.Load(Path.Combine(config, DisplaySettingsFile.FileName), log);
         if (options.Size is WindowSize size) state = state with { Size = new DisplaySize(size.Width, size.Height) };
         if (options.Windowed) state = state with { Mode = WindowMode.Windowed };
         if (options.Fullscreen) state = state with { Mode = WindowMode.Borderless };
         if (options.NoFpsCap || options.Measure != null) state = state with { FrameCap = 0, VSync = false };
+        return state;
+    }
+
+    private static DesktopDisplaySettings DisplaySettings(EngineContext ctx, LaunchOptions options, DisplayState state, string config)
+    {
+        string path = Path.Combine(config, DisplaySettingsFile.FileName);
         return new DesktopDisplaySettings(ctx, options.NoFpsCap || options.Measure != null || options.Headless ? null : path, state);
     }
+
 
     // The fonts are rasterised while the window opens, for the size the settings ask for (a window that comes up at
     // another size loads what else it needs itself).

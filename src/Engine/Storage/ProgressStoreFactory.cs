@@ -51,7 +51,14 @@ public static class ProgressStoreFactory
     /// process ends). Null when another running copy owns it: <paramref name="refusal"/> then says so.
     /// A folder that cannot be used at all still gives a store, in memory, as <see cref="OpenOrFallback"/> does.
     /// </summary>
-    public static IProgressStore? OpenOwned(string folder, Logger log, out string? refusal)
+    public static IProgressStore? OpenOwned(string folder, Logger log, out string? refusal) => OpenOwned(folder, log, out refusal, null);
+
+    /// <summary>
+    /// <see cref="OpenOwned(string, Logger, out string?)"/>, telling <paramref name="claimed"/> as soon as the folder's
+    /// lock is settled whether this copy goes on to open the store (false: another running copy owns the folder), before
+    /// the slower part: a host waiting on another thread can then open its window, or not, without waiting for the store.
+    /// </summary>
+    public static IProgressStore? OpenOwned(string folder, Logger log, out string? refusal, Action<bool>? claimed)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(log);
@@ -64,6 +71,7 @@ public static class ProgressStoreFactory
             if (DataFolderLock.TryTake(full, out held) == DataFolderLock.Outcome.InUse)
             {
                 refusal = InUseMessage(full);
+                claimed?.Invoke(false);
                 return null;
             }
         }
@@ -71,6 +79,7 @@ public static class ProgressStoreFactory
         {
             // The store's own open reports an unusable folder and runs in memory.
         }
+        claimed?.Invoke(true);
         var store = OpenOrFallback(full, log);
         if (store is SqliteProgressStore onDisk) onDisk.Owns(held);
         else held?.Dispose();

@@ -5,8 +5,8 @@ namespace FurrowFreight.Game.Content;
 
 /// <summary>
 /// The game's authored scenes: every method marked with <see cref="SceneAuthorAttribute"/>, found once by looking
-/// through the game's types (a noticeable part of the start, done on the first question or ahead of it by
-/// <see cref="GameSetup.BeginPreparing"/>) and kept for every later question and every boot.
+/// through the game's types (a noticeable part of the start, done on the first question, or ahead of it by a host on
+/// another thread) and kept for every later question and every boot.
 /// </summary>
 public static class AuthoredScenes
 {
