@@ -163,7 +163,7 @@ public sealed class Renderer : IDisposable
         // The best keeps them a quarter longer than that (finer parts, smaller scenery): at 1.0 land 3's pumpkins cost it
         // an eighth more triangles and a sixth more of the frame thread's time, and at 1.5 another 18 MB.
         b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.64f, _ => 0.8f };
-        b.CasterTexels = ShadowMap.Size / ShadowMap.Extent;
+        b.CasterTexels = ShadowMap.CasterTexels;
         b.FullDetail = Naive;
         b.Surfaces = _surfaces;
         _surfaces.Clear();

@@ -13,6 +13,11 @@ public sealed class ShadowMap : IDisposable
     public const int Size = 1024;
     /// <summary>Width of ground covered, in metres.</summary>
     public const float Extent = 90f;
+    /// <summary>
+    /// Texels per metre at which a caster's detail is judged: half the map's, since the lit pass's four reads blur every
+    /// shadow edge over about two texels (land 3's harvester views submit a sixth fewer triangles, the shadows the same).
+    /// </summary>
+    public const float CasterTexels = Size / Extent * 0.5f;
 
     private readonly RenderTexture2D _target;
 
