@@ -20,16 +20,17 @@ public static class EarlyStart
     public static TaskFactory Work => Threads.Value;
 
     /// <summary>Starts the work (once per process is enough; a second call finds most of it done or under way).</summary>
-    public static void Begin()
+    public static void Begin() =>
+        // Even handing the work out loads code and starts threads, a noticeable part of the start: a thread of its own
+        // does it, and the window's thread goes straight on.
+        new Thread(HandOut) { IsBackground = true, Name = "Start-up hand-out" }.Start();
+
+    private static void HandOut()
     {
         // The window's thread waits for these two soon after, so they run at the ordinary priority.
         Task.Run(ProgressStoreFactory.LoadDatabaseEngine);
         Task.Run(() => AuthoredScenes.All);
-        // Handing the work out already loads much of the game's code; that too is done off the window's thread.
-        Work.StartNew(() =>
-        {
-            GameSetup.BeginPreparing(Work);
-            Prepainted.Begin(Work);
-        });
+        GameSetup.BeginPreparing(Work);
+        Prepainted.Begin(Work);
     }
 }

@@ -13,12 +13,15 @@ public static class Prepainted
     private static readonly Lock Gate = new();
     private static readonly Task<(byte[] Pixels, int Width, int Height)>?[] Surfaces = new Task<(byte[], int, int)>?[Enum.GetValues<Surface>().Length];
     private static Task<byte[]>? _clouds;
+    // Once a renderer has painted for itself, a late start would only paint what nothing takes.
+    private static bool _taken;
 
     /// <summary>Starts painting every surface and the clouds, each its own task of <paramref name="work"/>.</summary>
     public static void Begin(TaskFactory work)
     {
         lock (Gate)
         {
+            if (_taken) return;
             for (int s = 1; s < Surfaces.Length; s++)
             {
                 var surface = (Surface)s;
@@ -36,6 +39,7 @@ public static class Prepainted
         {
             early = Surfaces[(int)surface];
             Surfaces[(int)surface] = null;
+            _taken = true;
         }
         if (early == null) return SurfacePainter.Paint(surface, out width, out height);
         var (pixels, w, h) = early.GetAwaiter().GetResult();
@@ -52,6 +56,7 @@ public static class Prepainted
         {
             early = _clouds;
             _clouds = null;
+            _taken = true;
         }
         return early == null ? SkyDome.PaintCloudPixels() : early.GetAwaiter().GetResult();
     }

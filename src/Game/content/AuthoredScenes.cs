@@ -31,6 +31,8 @@ public static class AuthoredScenes
         {
             foreach (var m in type.GetMethods(any))
             {
+                // Asking whether it is there is much cheaper than making the attributes of every method to look.
+                if (!m.IsDefined(typeof(SceneAuthorAttribute), inherit: false)) continue;
                 foreach (var attr in m.GetCustomAttributes<SceneAuthorAttribute>())
                     found.Add((attr.SceneName, (Action<Scene>)Delegate.CreateDelegate(typeof(Action<Scene>), m)));
             }
