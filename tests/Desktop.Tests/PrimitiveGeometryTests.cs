@@ -117,6 +117,20 @@ public sealed class PrimitiveGeometryTests
         Assert.True(sun.Touches(new Vector3(half * 2.5f, 0, 0), half * 2f), "a big caster reaching into the square");
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f, 20f, true)] // in view
+    [InlineData(0f, 0.5f, -20f, false)] // behind the camera, its shadow falling further behind
+    [InlineData(0f, 12f, -8f, true)] // a tall tree behind the camera, its shadow reaching forward into view
+    [InlineData(60f, 0.5f, 20f, false)] // far beside the view
+    public void A_caster_counts_only_while_its_shadow_can_fall_in_view(float x, float y, float z, bool counts)
+    {
+        // The camera stands at 3 m looking along +Z and down a little; the sun shines from behind it, forward and down.
+        var view = new ViewSetup(new Vector3(0, 3, 0), Vector3.Normalize(new Vector3(0, -0.2f, 1)), Vector3.UnitY, 60f, 0.1f, 500f, 16f / 9f);
+        var sun = SunView.Around(new Vector3(0, 0, 20), new Vector3(0, -1f, 1f));
+
+        Assert.Equal(counts, sun.ShadowMayShow(view.Frustum, new Vector3(x, y, z), 0.5f));
+    }
+
     private sealed class Vector3Tolerance(float eps) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= eps;

@@ -190,7 +190,7 @@ public sealed class Renderer : IDisposable
             bool speck = mr.Detail && radius * b.PixelScale * b.Bias < 2f * distance;
             bool inView = Naive || (!speck && distance - radius <= reach && view.Frustum.Touches(centre, radius));
             // The sun sees more than the camera: a tree behind the eye still throws its shadow into view.
-            bool casts = shadows && mr.CastShadows && (Naive ? inView : sun.Touches(centre, radius));
+            bool casts = shadows && mr.CastShadows && (Naive ? inView : sun.Touches(centre, radius) && sun.ShadowMayShow(view.Frustum, centre, radius));
             if (!inView) culled++; else drawn++;
             if (!inView && !casts) continue;
             // A model a few pixels across may stand in with its simpler form (a field's thousands of cells, mostly).

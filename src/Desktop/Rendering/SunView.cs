@@ -29,6 +29,21 @@ public readonly struct SunView
         return new SunView(focus, dir, right, Vector3.Cross(dir, right));
     }
 
+    // How far below zero height the ground may dip under a caster: its shadow is looked for down to there.
+    private const float LowestGround = -5f;
+
+    /// <summary>
+    /// False only when a caster's shadow cannot fall where the camera sees: neither the caster nor anything along the
+    /// sunlight from it down to the ground is in view (a pumpkin behind the camera, a tree whose shadow falls away from it).
+    /// </summary>
+    public bool ShadowMayShow(in ViewFrustum view, Vector3 centre, float radius)
+    {
+        // A sun near the horizon throws shadows too far to follow.
+        if (Direction.Y > -0.1f) return true;
+        float along = MathF.Max(0f, (centre.Y - LowestGround) / -Direction.Y);
+        return view.Touches(centre + Direction * (along * 0.5f), radius + along * 0.5f);
+    }
+
     /// <summary>False only when the sphere lies wholly beside the shadow map's square (along the light nothing is cut).</summary>
     public bool Touches(Vector3 centre, float radius)
     {
