@@ -18,7 +18,11 @@ public sealed unsafe class LitShader : IDisposable
     /// form paints the ground surfaces that way, and its flat form gives each triangle its last vertex's light (for
     /// <see cref="PrimitiveGeometry.FlatBox"/>); sunlit, each vertex-lit form also takes the shadow map (the best preset).
     /// </summary>
-    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false, bool sunlit = false)
+    /// <remarks>
+    /// Only the shaders a shadow pass draws with need its depth-only program (<paramref name="depthPass"/>): a software
+    /// renderer compiles every program while the window opens, so the others go without.
+    /// </remarks>
+    public LitShader(Logger log, bool plain = false, bool vertexLit = false, bool textured = false, bool flat = false, bool sunlit = false, bool depthPass = false)
     {
         var (vertex, fragment) = (vertexLit, sunlit, textured, flat) switch
         {
@@ -31,8 +35,8 @@ public sealed unsafe class LitShader : IDisposable
             _ => (plain ? LitShaderSource.NaiveVertex : LitShaderSource.Vertex, LitShaderSource.Fragment),
         };
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        var depth = Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveDepthVertex : LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
-        IsValid = Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(depth);
+        var depth = depthPass ? Raylib.LoadShaderFromMemory(plain ? LitShaderSource.NaiveDepthVertex : LitShaderSource.DepthVertex, LitShaderSource.DepthFragment) : default;
+        IsValid = Raylib.IsShaderValid(shader) && (!depthPass || Raylib.IsShaderValid(depth));
         if (!IsValid)
         {
             log.Error("Renderer: the lit shader did not compile (see the raylib lines above); the 3D view stays empty.");
@@ -42,7 +46,7 @@ public sealed unsafe class LitShader : IDisposable
         {
             // Without this location DrawMeshInstanced draws nothing and damages the mesh's vertex array for good.
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-            depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
+            if (depthPass) depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
         }
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "shadowMap");
         _sunDir = Raylib.GetShaderLocation(shader, "sunDir");
@@ -60,9 +64,14 @@ public sealed unsafe class LitShader : IDisposable
         _texMean = Raylib.GetShaderLocation(shader, "texMean");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
+        if (!depthPass) return;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = depth;
+        HasDepthPass = true;
     }
+
+    /// <summary>True when the shader was made with its depth-only program (see <see cref="DepthMaterial"/>).</summary>
+    public bool HasDepthPass { get; }
 
     /// <summary>False when the shader did not compile.</summary>
     public bool IsValid { get; }
@@ -70,8 +79,8 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The material of the lit pass.</summary>
     public Material Material => _material;
 
-    /// <summary>The material of the shadow (depth only) pass.</summary>
-    public Material DepthMaterial => _depthMaterial;
+    /// <summary>The material of the shadow (depth only) pass; only for a shader made with it.</summary>
+    public Material DepthMaterial => HasDepthPass ? _depthMaterial : throw new InvalidOperationException("This shader was made without its depth-only program.");
 
     /// <summary>Hands the scene's light, fog and eye to the shader.</summary>
     public void SetScene(SceneEnvironment env, Vector3 eye, float fogStart, float fogEnd)
@@ -130,8 +139,9 @@ public sealed unsafe class LitShader : IDisposable
         if (!IsValid) return;
         // The materials' shaders are unloaded with them; their default textures are shared and stay.
         Raylib.UnloadShader(_material.Shader);
-        Raylib.UnloadShader(_depthMaterial.Shader);
         Raylib.MemFree(_material.Maps);
+        if (!HasDepthPass) return;
+        Raylib.UnloadShader(_depthMaterial.Shader);
         Raylib.MemFree(_depthMaterial.Maps);
     }
 }

@@ -13,7 +13,7 @@ public sealed unsafe class NaiveDraw : IDisposable
     private readonly LitShader _shader;
 
     /// <summary>Compiles the plain shaders and uploads the meshes (needs the window).</summary>
-    public NaiveDraw(FurrowFreight.Engine.Logger log) => _shader = new LitShader(log, plain: true);
+    public NaiveDraw(FurrowFreight.Engine.Logger log) => _shader = new LitShader(log, plain: true, depthPass: true);
 
     /// <summary>The shader whose light, fog and shadow the frame sets like the game's.</summary>
     public LitShader Shader => _shader;

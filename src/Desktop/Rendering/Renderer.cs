@@ -22,16 +22,17 @@ public sealed class Renderer : IDisposable
     private readonly LitShader _shader;
     private readonly LitShader _vertexLit;
     private readonly LitShader _flatLit;
-    private readonly LitShader _sunlit;
-    private readonly LitShader _flatSunlit;
-    private readonly LitShader _texturedSunlit;
+    // The best preset's shaders and edge filter are compiled when it first draws: the window opens sooner at the others.
+    private LitShader? _sunlit;
+    private LitShader? _flatSunlit;
+    private LitShader? _texturedSunlit;
     private readonly FrameBatches _batches = new();
     private readonly SceneCollector _collector = new();
     private readonly ParticleSimulator _particles = new();
     private readonly SurfaceBatches _surfaces;
     private readonly LitShader _texturedVertexLit;
     private readonly SkyDome _sky;
-    private readonly EdgeFilter _edges;
+    private EdgeFilter? _edges;
     private readonly Dictionary<ModelDefinition, ModelEntry> _models = new();
     private ShadowMap? _shadow;
     private bool _shadowFailed;
@@ -48,16 +49,13 @@ public sealed class Renderer : IDisposable
     public Renderer(EngineContext ctx)
     {
         _ctx = ctx;
-        _shader = new LitShader(ctx.Log);
+        // The per-pixel shader also draws every shadow pass (casters need depth only, whatever the frame's shader).
+        _shader = new LitShader(ctx.Log, depthPass: true);
         _texturedVertexLit = new LitShader(ctx.Log, vertexLit: true, textured: true);
-        _texturedSunlit = new LitShader(ctx.Log, vertexLit: true, textured: true, sunlit: true);
-        _surfaces = new SurfaceBatches(_shader, _texturedVertexLit, _texturedSunlit);
+        _surfaces = new SurfaceBatches(_shader, _texturedVertexLit);
         _sky = new SkyDome(ctx.Log);
-        _edges = new EdgeFilter(ctx.Log);
         _vertexLit = new LitShader(ctx.Log, vertexLit: true);
         _flatLit = new LitShader(ctx.Log, vertexLit: true, flat: true);
-        _sunlit = new LitShader(ctx.Log, vertexLit: true, sunlit: true);
-        _flatSunlit = new LitShader(ctx.Log, vertexLit: true, flat: true, sunlit: true);
     }
 
     /// <summary>Figures of the last frame.</summary>
@@ -67,11 +65,11 @@ public sealed class Renderer : IDisposable
     public bool Naive { get; set; }
 
     // Light from the vertices at every preset; where shadows fall (the best preset) each pixel also asks the shadow map.
-    private LitShader FrameShader => Naive ? _naive!.Shader : !_ctx.Quality.Shadows ? _vertexLit : _sunlit.IsValid ? _sunlit : _shader;
+    private LitShader FrameShader => Naive ? _naive!.Shader : !_ctx.Quality.Shadows ? _vertexLit : _sunlit is { IsValid: true } ? _sunlit : _shader;
 
     // The shaders that paint boxes as eight-vertex flat boxes and the textured ground in step with the frame's shader.
     private LitShader? FlatShader => FrameShader == _vertexLit ? _flatLit : FrameShader == _sunlit ? _flatSunlit : null;
-    private LitShader SurfaceShader => FrameShader == _vertexLit ? _texturedVertexLit : FrameShader == _sunlit ? _texturedSunlit : _shader;
+    private LitShader SurfaceShader => FrameShader == _vertexLit ? _texturedVertexLit : FrameShader == _sunlit && _texturedSunlit != null ? _texturedSunlit : _shader;
 
     /// <summary>Draws the 3D view over the whole window (call between BeginDrawing and EndDrawing, before the UI).</summary>
     public void Render(int width, int height)
@@ -103,7 +101,9 @@ public sealed class Renderer : IDisposable
         }
         float scale = _ctx.Quality.RenderScale;
         int w = Math.Max(1, (int)(width * scale)), h = Math.Max(1, (int)(height * scale));
-        bool smooth = _ctx.Quality.SmoothEdges && _edges.IsValid;
+        if (_ctx.Quality.Shadows && !Naive) PrepareSunlit();
+        if (_ctx.Quality.SmoothEdges) _edges ??= new EdgeFilter(_ctx.Log);
+        bool smooth = _ctx.Quality.SmoothEdges && _edges!.IsValid;
         bool direct = w == width && h == height && !smooth;
         var camera = Naive ? _collector.MainCamera : _ctx.Renderables.MainCamera();
         if (camera == null)
@@ -127,8 +127,8 @@ public sealed class Renderer : IDisposable
         if (FrameShader != _shader) FrameShader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
         if (FrameShader == _sunlit)
         {
-            _flatSunlit.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
-            _texturedSunlit.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+            _flatSunlit!.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+            _texturedSunlit!.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
         }
         if (direct)
         {
@@ -139,9 +139,18 @@ public sealed class Renderer : IDisposable
         Raylib.BeginTextureMode(_scaled);
         DrawView(view, scene.Environment, w, h);
         Raylib.EndTextureMode();
-        if (smooth) { _edges.Draw(_scaled.Texture, width, height); return; }
+        if (smooth) { _edges!.Draw(_scaled.Texture, width, height); return; }
         // The render texture is stored bottom-up: a negative source height flips it.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+    }
+
+    private void PrepareSunlit()
+    {
+        if (_sunlit != null) return;
+        _sunlit = new LitShader(_ctx.Log, vertexLit: true, sunlit: true);
+        _flatSunlit = new LitShader(_ctx.Log, vertexLit: true, flat: true, sunlit: true);
+        _texturedSunlit = new LitShader(_ctx.Log, vertexLit: true, textured: true, sunlit: true);
+        _surfaces.UseSunlit(_texturedSunlit);
     }
 
     private ViewSetup MakeView(Camera camera, int w, int h)
@@ -395,13 +404,13 @@ public sealed class Renderer : IDisposable
         _naive?.Dispose();
         _surfaces.Dispose();
         _sky.Dispose();
-        _edges.Dispose();
+        _edges?.Dispose();
         _shader.Dispose();
         _vertexLit.Dispose();
         _flatLit.Dispose();
-        _sunlit.Dispose();
-        _flatSunlit.Dispose();
-        _texturedSunlit.Dispose();
+        _sunlit?.Dispose();
+        _flatSunlit?.Dispose();
+        _texturedSunlit?.Dispose();
         _texturedVertexLit.Dispose();
         _meshes.Dispose();
     }

@@ -19,16 +19,17 @@ public sealed unsafe class SurfaceBatches : IDisposable
     private readonly Material[] _vertexLitMaterials;
     private readonly LitShader? _vertexLit;
     private readonly Material[] _sunlitMaterials;
-    private readonly LitShader? _sunlit;
+    private LitShader? _sunlit;
     private readonly Vector3[] _scales;
     private readonly Vector3[] _means;
     private readonly bool _ready;
 
     /// <summary>
     /// Paints and uploads the textures (needs the window's GL context and a compiled lit shader), with materials for the
-    /// per-pixel shader and, where they compiled, the textured vertex-lit ones (the faster presets' and the shadowed one).
+    /// per-pixel shader and, where it compiled, the textured vertex-lit one (the faster presets'; the shadowed one comes
+    /// with <see cref="UseSunlit"/>).
     /// </summary>
-    public SurfaceBatches(LitShader shader, LitShader? vertexLit, LitShader? sunlit = null)
+    public SurfaceBatches(LitShader shader, LitShader? vertexLit)
     {
         _batches = new InstanceBatch[SurfaceCount * PrimitiveMeshes.Count];
         for (int i = 0; i < _batches.Length; i++) _batches[i] = new InstanceBatch();
@@ -37,7 +38,6 @@ public sealed unsafe class SurfaceBatches : IDisposable
         _vertexLitMaterials = new Material[SurfaceCount];
         _vertexLit = vertexLit is { IsValid: true } ? vertexLit : null;
         _sunlitMaterials = new Material[SurfaceCount];
-        _sunlit = sunlit is { IsValid: true } ? sunlit : null;
         _scales = new Vector3[SurfaceCount];
         _means = new Vector3[SurfaceCount];
         if (!shader.IsValid) return;
@@ -48,13 +48,20 @@ public sealed unsafe class SurfaceBatches : IDisposable
             _textures[s] = Upload(pixels, w, h);
             _materials[s] = shader.SurfaceMaterial(_textures[s]);
             if (_vertexLit != null) _vertexLitMaterials[s] = _vertexLit.SurfaceMaterial(_textures[s]);
-            if (_sunlit != null) _sunlitMaterials[s] = _sunlit.SurfaceMaterial(_textures[s]);
             bool strip = IsStrip(surface);
             float fine = strip ? 1f / SurfacePainter.StripMetres : 1f / SurfacePainter.TileMetres;
             _scales[s] = new Vector3(fine, 0.045f, 0f);
             _means[s] = MeanColor(pixels);
         }
         _ready = true;
+    }
+
+    /// <summary>Adds materials for the textured shadowed shader (made when the best preset first draws); once, if it compiled.</summary>
+    public void UseSunlit(LitShader sunlit)
+    {
+        if (_sunlit != null || !_ready || !sunlit.IsValid) return;
+        _sunlit = sunlit;
+        for (int s = 1; s < SurfaceCount; s++) _sunlitMaterials[s] = sunlit.SurfaceMaterial(_textures[s]);
     }
 
     /// <summary>Instances this frame.</summary>
