@@ -15,6 +15,19 @@ internal static class LitShaderSource
         }
         """;
 
+    // A part's colour, from the spare row of its instance matrix (see Vertex), which it clears so the matrix only places
+    // the part.
+    private const string PartColourFunction = """
+        vec4 PartColour(inout mat4 m)
+        {
+            float ra = m[0][3];
+            float a = floor(ra / 256.0);
+            vec4 c = vec4((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0, a / 255.0);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            return c;
+        }
+        """;
+
     // The light a vertex-lit face takes from the sun and the sky (the uniforms it reads are declared by each shader):
     // faces turned to the sky take the sky's light, faces turned down a dimmer bounce from the ground.
     private const string VertexLightFunction = """
@@ -41,13 +54,11 @@ internal static class LitShaderSource
         out vec4 fragLight;
         out vec2 fragStrip;
         {{WorldNormalFunction}}
+        {{PartColourFunction}}
         void main()
         {
             mat4 m = instanceTransform;
-            float ra = m[0][3];
-            float a = floor(ra / 256.0);
-            fragColor = vec4((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0, a / 255.0);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            fragColor = PartColour(m);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragNormal = WorldNormal(mat3(m), vertexNormal);
             fragWorld = world.xyz;
@@ -193,18 +204,17 @@ internal static class LitShaderSource
         out vec4 fragColor;
         out vec4 fragSun;
         {{WorldNormalFunction}}
+        {{PartColourFunction}}
         {{SplitLightFunction}}
         void main()
         {
             mat4 m = instanceTransform;
-            float ra = m[0][3];
-            float a = floor(ra / 256.0);
-            vec3 base = vec3((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 part = PartColour(m);
+            vec3 base = part.rgb;
             vec4 world = m * vec4(vertexPosition, 1.0);
             vec3 n = normalize(WorldNormal(mat3(m), vertexNormal));
             vec4 sun = SunLight(n);
-            fragColor = vec4(base * SkyLight(n), a / 255.0);
+            fragColor = vec4(base * SkyLight(n), part.a);
             fragSun = vec4(base * sun.rgb, sun.a);
             fragWorld = world.xyz;
             gl_Position = mvp * world;
@@ -322,16 +332,15 @@ internal static class LitShaderSource
         out vec3 fragWorld;
         out vec4 fragColor;
         {{WorldNormalFunction}}
+        {{PartColourFunction}}
         {{VertexLightFunction}}
         void main()
         {
             mat4 m = instanceTransform;
-            float ra = m[0][3];
-            float a = floor(ra / 256.0);
-            vec3 base = vec3((ra - a * 256.0) / 255.0, m[1][3] / 255.0, m[2][3] / 255.0);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 part = PartColour(m);
+            vec3 base = part.rgb;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            fragColor = vec4(base * VertexLight(normalize(WorldNormal(mat3(m), vertexNormal))), a / 255.0);
+            fragColor = vec4(base * VertexLight(normalize(WorldNormal(mat3(m), vertexNormal))), part.a);
             fragWorld = world.xyz;
             gl_Position = mvp * world;
         }

@@ -1,4 +1,5 @@
 using FurrowFreight.Engine.Rendering;
+using Raylib_cs;
 
 namespace FurrowFreight.Desktop.Rendering;
 
@@ -59,5 +60,27 @@ public static class Prepainted
             _taken = true;
         }
         return early == null ? SkyDome.PaintCloudPixels() : early.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Uploads painted RGBA pixels as a repeating, bilinear texture without mipmaps: picking a level per pixel doubled
+    /// the frame time on a software renderer, so the shaders fade a texture's grain out with distance instead.
+    /// </summary>
+    public static unsafe Texture2D Upload(byte[] pixels, int w, int h)
+    {
+        var image = new Image
+        {
+            Data = Raylib.MemAlloc((uint)pixels.Length),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        fixed (byte* src = pixels) Buffer.MemoryCopy(src, image.Data, pixels.Length, pixels.Length);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 }

@@ -37,7 +37,7 @@ public sealed unsafe class SkyDome : IDisposable
         _horizon = Raylib.GetShaderLocation(_shader, "horizon");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _cloudShift = Raylib.GetShaderLocation(_shader, "cloudShift");
-        _clouds = UploadClouds(Prepainted.Clouds());
+        _clouds = Prepainted.Upload(Prepainted.Clouds(), CloudSize, CloudSize);
     }
 
     /// <summary>False when the shader did not compile (the caller draws its plain gradient).</summary>
@@ -82,25 +82,6 @@ public sealed unsafe class SkyDome : IDisposable
                 px[i + 3] = 255;
             }
         return px;
-    }
-
-    private static Texture2D UploadClouds(byte[] pixels)
-    {
-        var image = new Image
-        {
-            Data = Raylib.MemAlloc((uint)pixels.Length),
-            Width = CloudSize,
-            Height = CloudSize,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        fixed (byte* src = pixels) Buffer.MemoryCopy(src, image.Data, pixels.Length, pixels.Length);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        // No mipmaps (a software renderer pays dearly for choosing levels); the clouds are soft enough not to sparkle.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        return texture;
     }
 
     /// <inheritdoc />

@@ -45,7 +45,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
         {
             var surface = (Surface)s;
             var pixels = Prepainted.Surface(surface, out int w, out int h);
-            _textures[s] = Upload(pixels, w, h);
+            _textures[s] = Prepainted.Upload(pixels, w, h);
             _materials[s] = shader.SurfaceMaterial(_textures[s]);
             if (_vertexLit != null) _vertexLitMaterials[s] = _vertexLit.SurfaceMaterial(_textures[s]);
             bool strip = IsStrip(surface);
@@ -114,26 +114,6 @@ public sealed unsafe class SurfaceBatches : IDisposable
     }
 
     private static bool IsStrip(Surface s) => s is Surface.Asphalt or Surface.Verge;
-
-    private static Texture2D Upload(byte[] pixels, int w, int h)
-    {
-        var image = new Image
-        {
-            Data = Raylib.MemAlloc((uint)pixels.Length),
-            Width = w,
-            Height = h,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        fixed (byte* src = pixels) Buffer.MemoryCopy(src, image.Data, pixels.Length, pixels.Length);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        // No mipmaps: picking a level per pixel doubled the frame time on a software renderer; the shader fades the
-        // grain out with distance instead, before it would shimmer.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        return texture;
-    }
 
     private static Vector3 MeanColor(byte[] px)
     {
