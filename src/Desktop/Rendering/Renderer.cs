@@ -342,6 +342,9 @@ public sealed class Renderer : IDisposable
     private void DrawBatches(InstanceBatch[] batches, bool depth)
     {
         var material = depth ? _shader.DepthMaterial : FrameShader.Material;
+        // Boxes need only eight vertices where light is not per pixel: the depth pass and the vertex-lit shaders.
+        var flat = depth ? null : FlatShader;
+        bool flatBoxes = _flatLit.IsValid && (depth || flat is { IsValid: true });
         for (int i = 0; i < PrimitiveMeshes.Slots; i++)
         {
             var batch = batches[i];
@@ -353,9 +356,7 @@ public sealed class Renderer : IDisposable
             }
             ref var mesh = ref _meshes[i];
             var used = material;
-            // Boxes need only eight vertices where light is not per pixel: the depth pass and the vertex-lit shaders.
-            var flat = depth ? null : FlatShader;
-            if (i == BoxSlot && _flatLit.IsValid && (depth || flat is { IsValid: true }))
+            if (i == BoxSlot && flatBoxes)
             {
                 mesh = ref _meshes.FlatBox;
                 if (!depth) used = flat!.Material;
