@@ -5,8 +5,8 @@ namespace FurrowFreight.Desktop.Rendering;
 
 /// <summary>
 /// The unit primitives, centred on the origin and one unit across, as models expect them (raylib's own cylinder stands
-/// on y=0), each round one in <see cref="Levels"/> levels of detail. Every level keeps the full extent: the segment
-/// counts are multiples of four and the ring counts even, so the outermost points stay on the axes.
+/// on y=0), each round one in <see cref="Levels"/> levels of detail. Every level keeps the full extent: the ring counts
+/// are even and the segment counts multiples of four, so the outermost points stay on the axes, or else drawn out to it.
 /// </summary>
 public static class PrimitiveGeometry
 {
@@ -14,7 +14,7 @@ public static class PrimitiveGeometry
     public const int Levels = 5;
 
     // The last level is a few pixels across: a sphere there is an octahedron, a cylinder a square prism.
-    private static readonly int[] SegmentsAt = [20, 12, 8, 8, 4];
+    private static readonly int[] SegmentsAt = [20, 12, 8, 6, 4];
     private static readonly int[] RingsAt = [12, 8, 6, 4, 2];
 
     /// <summary>The geometry of one primitive at a level of detail (boxes, planes and wedges have only one).</summary>
@@ -26,7 +26,7 @@ public static class PrimitiveGeometry
         {
             Primitive.Box => Box(),
             Primitive.Cylinder => Cylinder(segments),
-            Primitive.Sphere => level == Geodesic ? GeodesicSphere() : Sphere(segments, rings),
+            Primitive.Sphere => level == Geodesic ? Icosahedron() : Sphere(segments, rings),
             Primitive.Cone => Cone(segments),
             Primitive.Plane => Plane(),
             Primitive.Wedge => Wedge(),
@@ -34,8 +34,8 @@ public static class PrimitiveGeometry
         };
     }
 
-    // A sphere a few pixels across is an octahedron with each face split in four: as round to the eye as eight segments
-    // and four rings, in two thirds of the triangles.
+    // A sphere a few pixels across is an icosahedron: as round to the eye as eight segments and four rings, in under half
+    // the triangles.
     private const int Geodesic = 3;
 
     /// <summary>True for the shapes whose levels of detail differ.</summary>
@@ -94,10 +94,13 @@ public static class PrimitiveGeometry
 
     private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
+    // A ring of six reaches only sin 60 of the radius across Z; it is drawn out to the full radius there, as the
+    // icosahedron is, so that a coarse level shows no narrower than the fine ones.
     private static Vector3 Ring(int i, int segments, float radius, float y)
     {
         float a = MathF.Tau * i / segments;
-        return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+        float across = segments % 4 == 0 ? 1f : 1f / MathF.Sin(MathF.Tau * (segments / 4) / segments);
+        return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius * across);
     }
 
     // A flat cap as a fan from its first rim vertex: no centre vertex, two triangles fewer.
@@ -164,28 +167,35 @@ public static class PrimitiveGeometry
         return m;
     }
 
-    private static MeshData GeodesicSphere()
+    // Twelve corners: the poles on the Y axis and two rings of five between them, a fifth of a turn apart. Drawn out
+    // across so that it spans the full unit like every other level (the rings reach 0.447 of the half-unit's 0.5).
+    private static MeshData Icosahedron()
     {
         var m = new MeshData();
-        Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ];
-        var index = new Dictionary<Vector3, ushort>();
-        ushort At(Vector3 d)
+        float ringY = 1f / MathF.Sqrt(5f), ringR = 2f / MathF.Sqrt(5f);
+        var corners = new Vector3[12];
+        corners[0] = Vector3.UnitY;
+        corners[11] = -Vector3.UnitY;
+        for (int i = 0; i < 5; i++)
         {
-            d = Vector3.Normalize(d);
-            if (!index.TryGetValue(d, out ushort i)) index[d] = i = m.Vertex(d * 0.5f, d);
-            return i;
+            float up = MathF.Tau * i / 5, down = up + MathF.PI / 5;
+            corners[1 + i] = new(ringR * MathF.Cos(up), ringY, ringR * MathF.Sin(up));
+            corners[6 + i] = new(ringR * MathF.Cos(down), -ringY, ringR * MathF.Sin(down));
         }
-        // The eight faces of the octahedron: one per sign of x, y and z.
-        foreach (var x in (ReadOnlySpan<Vector3>)[axes[0], axes[3]])
-            foreach (var y in (ReadOnlySpan<Vector3>)[axes[1], axes[4]])
-                foreach (var z in (ReadOnlySpan<Vector3>)[axes[2], axes[5]])
-                {
-                    ushort a = At(x), b = At(y), c = At(z), ab = At(x + y), bc = At(y + z), ca = At(z + x);
-                    m.Triangle(a, ab, ca);
-                    m.Triangle(ab, b, bc);
-                    m.Triangle(ca, bc, c);
-                    m.Triangle(ab, bc, ca);
-                }
+        float stretchX = 1f / ringR, stretchZ = 1f / (ringR * MathF.Sin(MathF.Tau / 5));
+        foreach (var c in corners)
+        {
+            var p = new Vector3(c.X * stretchX, c.Y, c.Z * stretchZ) * 0.5f;
+            m.Vertex(p, Vector3.Normalize(p));
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            ushort a = (ushort)(1 + i), b = (ushort)(1 + (i + 1) % 5), c = (ushort)(6 + i), d = (ushort)(6 + (i + 1) % 5);
+            m.Triangle(0, b, a);
+            m.Triangle(a, b, c);
+            m.Triangle(c, b, d);
+            m.Triangle(11, c, d);
+        }
         return m;
     }
 
