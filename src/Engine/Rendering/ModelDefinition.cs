@@ -28,7 +28,7 @@ public sealed class ModelDefinition
 
     /// <summary>
     /// How small the model must show for its stand-in to take over: its radius in pixels. Larger where what the
-    /// stand-in leaves out is a small part of a big model.
+    /// stand-in leaves out is a small part of a big model; 0 where it never shows and only casts the model's shadow.
     /// </summary>
     public float DistantPixels { get; init; } = 8f;
 }

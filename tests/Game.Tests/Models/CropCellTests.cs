@@ -66,15 +66,23 @@ public class CropCellTests
                 if (m.Distant is not { } far) continue;
                 standIns++;
                 Assert.True(far.Parts.Length < m.Parts.Length, $"{m.Name}: the stand-in saves nothing");
-                // The same footprint and height, and the same colour from above, so no edge shows where it takes over.
+                // The same footprint and height, and the same colour from above, so no edge shows where it takes over;
+                // its underside may stand up to a pixel higher at the size it takes over (a bed's sides left out).
+                // One that only casts the shadow keeps the outline the sun sees: within a texel of its map.
+                bool shadowOnly = m.DistantPixels <= 0f;
                 var (near, away) = (ModelBounds.Of(m), ModelBounds.Of(far));
-                Assert.True(Vector3.Distance(near.Min, away.Min) < 0.05f && Vector3.Distance(near.Max, away.Max) < 0.1f, $"{m.Name}: {near} close up, {away} from afar");
+                float pixel = shadowOnly ? 0.09f : near.Size.Length() * 0.5f / m.DistantPixels;
+                var footprint = new Vector2(near.Min.X - away.Min.X, near.Min.Z - away.Min.Z);
+                Assert.True(footprint.Length() < (shadowOnly ? 0.09f : 0.05f) && away.Min.Y - near.Min.Y < pixel && Vector3.Distance(near.Max, away.Max) < 0.1f,
+                    $"{m.Name}: {near} close up, {away} from afar");
+                if (shadowOnly) continue;
                 // Sampled finely: a seed row is six centimetres wide.
                 Vector3 close = TopView.AverageColour(m, CropCells.CellSize, 240, exact: true), afar = TopView.AverageColour(far, CropCells.CellSize, 240, exact: true);
                 Assert.True(Vector3.Distance(close, afar) < 6f, $"{m.Name}: {close} close up, {afar} from afar");
             }
-        // The heaviest cells to draw have one: every sown crop, young and ripe pumpkins, ripe sunflowers.
-        Assert.True(standIns >= 7);
+        // The heaviest cells to draw have one: every sown crop, young and ripe pumpkins, ripe sunflowers; ripe wheat
+        // and corn cast their shadows with one.
+        Assert.True(standIns >= 9);
     }
 
     [Theory]

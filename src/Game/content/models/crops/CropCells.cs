@@ -129,8 +129,17 @@ public static class CropCells
         return b;
     }
 
-    private static ModelBuilder PumpkinBed() =>
-        new ModelBuilder().Box(0, Soil + 0.06f, 0, CellSize, 0.12f, CellSize, Rgba.Hex(0x3F7A2E))
+    // From afar the bed is only its top: inside a field its sides meet the next cell's, and at a field's edge twelve
+    // centimetres of side are about a pixel by the time the stand-in shows. It also casts every cell's shadow.
+    // A stand-in that never shows in the view: it only casts the cell's shadow, which is all the sun's map can hold.
+    private const float ShadowOnly = 0f;
+
+    private static ModelBuilder WheatBlock() =>
+        new ModelBuilder().Box(0, Soil + 0.4f, 0, CellSize, 0.8f, CellSize, Rgba.Hex(0xE0B23A));
+
+    private static ModelBuilder PumpkinBed(bool far = false) =>
+        (far ? new ModelBuilder().Plane(0, Soil + 0.12f, 0, CellSize, CellSize, Rgba.Hex(0x3F7A2E))
+            : new ModelBuilder().Box(0, Soil + 0.06f, 0, CellSize, 0.12f, CellSize, Rgba.Hex(0x3F7A2E)))
             .Sphere(-0.2f, Soil + 0.3f, 0.15f, 0.58f, 0.44f, 0.58f, Palette.Pumpkin)
             .Sphere(0.26f, Soil + 0.26f, -0.22f, 0.46f, 0.36f, 0.46f, Palette.Pumpkin.Shade(1.05f));
 
@@ -140,19 +149,23 @@ public static class CropCells
         switch (crop)
         {
             case 1:
-                // Wheat: a golden block that tiles into a standing field, ear rows on top.
-                b = new ModelBuilder().Box(0, Soil + 0.4f, 0, CellSize, 0.8f, CellSize, Rgba.Hex(0xE0B23A));
+                // Wheat: a golden block that tiles into a standing field, ear rows on top. Its shadow is the block's:
+                // the rows stand eight centimetres, under a texel of the sun's map.
+                b = WheatBlock();
                 b.Box(0, Soil + 0.83f, -0.25f, CellSize, 0.08f, 0.22f, Rgba.Hex(0xF2D27A));
                 b.Box(0, Soil + 0.83f, 0.25f, CellSize, 0.08f, 0.22f, Rgba.Hex(0xF2D27A));
-                break;
+                return b.Build("crop" + crop + ".ripe", WheatBlock(), ShadowOnly);
             case 2:
-                // Corn: tall green-yellow stalks, pale tassels, yellow cobs on the sides.
+                // Corn: tall green-yellow stalks, pale tassels, yellow cobs on the sides. Its shadow is the stalk's and
+                // the tassel's: the soil under the stalk and the cobs against its sides add nothing the sun's map shows.
                 b = Base(Seedbed);
                 b.Box(0, Soil + 0.95f, 0, 0.92f, 1.9f, 0.92f, Rgba.Hex(0xA6B83C));
                 b.Cone(0, Soil + 2.1f, 0, 0.75f, 0.45f, Rgba.Hex(0xEAD47A));
                 b.Box(0.44f, Soil + 1.05f, 0.1f, 0.12f, 0.32f, 0.12f, Rgba.Hex(0xF2D03A));
                 b.Box(-0.1f, Soil + 0.95f, -0.44f, 0.12f, 0.32f, 0.12f, Rgba.Hex(0xF2D03A));
-                break;
+                var caster = new ModelBuilder().Box(0, Soil + 0.95f, 0, 0.92f, 1.9f, 0.92f, Rgba.Hex(0xA6B83C));
+                caster.Cone(0, Soil + 2.1f, 0, 0.75f, 0.45f, Rgba.Hex(0xEAD47A));
+                return b.Build("crop" + crop + ".ripe", caster, ShadowOnly);
             case 3:
                 // Sunflowers: a leafy stand with two big yellow heads tipped to the sky.
                 b = SunflowerStand(Rgba.Hex(0xF5C518));
@@ -168,8 +181,7 @@ public static class CropCells
                 b = PumpkinBed();
                 b.Cylinder(-0.2f, Soil + 0.55f, 0.15f, 0.06f, 0.08f, Palette.LeafDark);
                 b.Sphere(0.3f, Soil + 0.16f, 0.3f, 0.3f, 0.12f, 0.3f, Rgba.Hex(0x4E9A3A));
-                return b.Build("crop" + crop + ".ripe", PumpkinBed());
+                return b.Build("crop" + crop + ".ripe", PumpkinBed(far: true));
         }
-        return b.Build("crop" + crop + ".ripe");
     }
 }
