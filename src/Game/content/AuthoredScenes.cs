@@ -1,12 +1,15 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using FurrowFreight.Engine;
 
 namespace FurrowFreight.Game.Content;
 
 /// <summary>
-/// The game's authored scenes: every method marked with <see cref="SceneAuthorAttribute"/>, found once by looking
-/// through the game's types (a noticeable part of the start, done on the first question, or ahead of it by a host on
-/// another thread) and kept for every later question and every boot.
+/// The game's authored scenes: every method marked with <see cref="SceneAuthorAttribute"/>, found once in the game
+/// assembly's attribute table (on the first question, or ahead of it by a host on another thread) and kept for every
+/// later question and every boot.
 /// </summary>
 public static class AuthoredScenes
 {
@@ -25,9 +28,43 @@ public static class AuthoredScenes
 
     private static List<(string, Action<Scene>)> Find()
     {
+        var assembly = typeof(AuthoredScenes).Assembly;
+        return FromMetadata(assembly) ?? ByReflection(assembly);
+    }
+
+    /// <summary>The authors in the assembly's attribute table; null when the assembly has no file to read.</summary>
+    internal static List<(string Name, Action<Scene> Build)>? FromMetadata(Assembly assembly)
+    {
+        // Reading the attribute table from the assembly's metadata takes a millisecond; looking through every method of
+        // every type by reflection took a few tens of them, all before the window could open. Reflection stays the way
+        // where there is no file to read (an assembly loaded from bytes).
+        if (assembly.Location.Length == 0 || !File.Exists(assembly.Location)) return null;
+        using var file = File.OpenRead(assembly.Location);
+        using var pe = new PEReader(file);
+        var metadata = pe.GetMetadataReader();
+        var module = assembly.ManifestModule;
+        int author = typeof(SceneAuthorAttribute).GetConstructor([typeof(string)])!.MetadataToken;
+        var found = new List<(string, Action<Scene>)>();
+        foreach (var handle in metadata.CustomAttributes)
+        {
+            var attr = metadata.GetCustomAttribute(handle);
+            if (attr.Parent.Kind != HandleKind.MethodDefinition || attr.Constructor.Kind != HandleKind.MethodDefinition) continue;
+            if (MetadataTokens.GetToken(attr.Constructor) != author) continue;
+            var value = metadata.GetBlobReader(attr.Value);
+            value.ReadUInt16(); // the blob's prolog
+            string name = value.ReadSerializedString() ?? "";
+            var method = (MethodInfo)module.ResolveMethod(MetadataTokens.GetToken(attr.Parent))!;
+            found.Add((name, method.CreateDelegate<Action<Scene>>()));
+        }
+        return found;
+    }
+
+    /// <summary>The authors found by asking every method of every type of the assembly.</summary>
+    internal static List<(string Name, Action<Scene> Build)> ByReflection(Assembly assembly)
+    {
         var found = new List<(string, Action<Scene>)>();
         const BindingFlags any = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in typeof(AuthoredScenes).Assembly.GetTypes())
+        foreach (var type in assembly.GetTypes())
         {
             foreach (var m in type.GetMethods(any))
             {
