@@ -41,6 +41,18 @@ public sealed class LogFilesTests : IDisposable
         Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[debug\] Percent : 0\.5$", first);
     }
 
+    [Theory]
+    [InlineData(2026, 1, 5, 3, 4, 5, 7)]
+    [InlineData(1999, 12, 31, 23, 59, 59, 999)]
+    [InlineData(10, 10, 10, 10, 10, 10, 100)]
+    public void The_stamp_reads_as_the_invariant_date_format_does(int y, int mo, int d, int h, int mi, int s, int ms)
+    {
+        var t = new DateTime(y, mo, d, h, mi, s, ms);
+        Span<char> stamp = stackalloc char[LogFiles.StampLength];
+        LogFiles.Stamp(t, stamp);
+        Assert.Equal(t.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), stamp.ToString());
+    }
+
     [Fact]
     public void An_unwritable_folder_gives_no_file_and_a_reason()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FurrowFreight.Engine;
 
 namespace FurrowFreight.Desktop.Hosting;
@@ -72,9 +71,9 @@ public sealed class LogFiles : IDisposable
         {
             // The time is formatted on the stack: a farming level writes lines as it is worked, and a string per line
             // would be garbage in every such frame.
-            Span<char> time = stackalloc char[32];
-            DateTime.Now.TryFormat(time, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            _writer.Write(time[..length]);
+            Span<char> time = stackalloc char[StampLength];
+            Stamp(DateTime.Now, time);
+            _writer.Write(time);
             _writer.Write(' ');
             _writer.Write(LevelTag(level));
             _writer.Write(' ');
@@ -84,6 +83,35 @@ public sealed class LogFiles : IDisposable
         {
             // A full disk must not stop the game; the console still has the line.
         }
+    }
+
+    internal const int StampLength = 23;
+
+    /// <summary>
+    /// Writes the time as "yyyy-MM-dd HH:mm:ss.fff" into the first <see cref="StampLength"/> characters. Put together by
+    /// hand: the first line of a run is written before the window opens, and the framework's first custom date format
+    /// there took several milliseconds.
+    /// </summary>
+    internal static void Stamp(DateTime t, Span<char> into)
+    {
+        Digits(into[..4], t.Year);
+        into[4] = '-';
+        Digits(into.Slice(5, 2), t.Month);
+        into[7] = '-';
+        Digits(into.Slice(8, 2), t.Day);
+        into[10] = ' ';
+        Digits(into.Slice(11, 2), t.Hour);
+        into[13] = ':';
+        Digits(into.Slice(14, 2), t.Minute);
+        into[16] = ':';
+        Digits(into.Slice(17, 2), t.Second);
+        into[19] = '.';
+        Digits(into.Slice(20, 3), t.Millisecond);
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
     }
 
     /// <summary>A fixed-width level tag.</summary>
