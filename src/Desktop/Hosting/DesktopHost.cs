@@ -61,14 +61,19 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The screenshots of this window (the scenario runner's screenshot command).</summary>
     public IScreenshotTaker Screenshots => _shots;
 
-    /// <summary>Runs the game in the window (opening it unless the boot already did); returns the exit code.</summary>
-    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display)
+    /// <summary>
+    /// Runs the game in the window (opening it unless the boot already did); returns the exit code.
+    /// <paramref name="beforeFirstFrame"/> runs once the renderer and the interface are made, before the first frame.
+    /// </summary>
+    public static int Run(EngineContext ctx, LaunchOptions options, TextWriter output, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display,
+        Action? beforeFirstFrame = null)
     {
         if (!Raylib.IsWindowReady() && !OpenWindow(ctx, options, display)) return 1;
         DesktopHost? host = null;
         try
         {
             host = new DesktopHost(ctx, options, bindings, display);
+            beforeFirstFrame?.Invoke();
             if (options.Measure != null) return host.RunMeasure(output);
             return script != null ? host.RunScript(script, output) : host.RunLoop();
         }

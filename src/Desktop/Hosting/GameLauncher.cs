@@ -159,10 +159,8 @@ public sealed class GameLauncher
             using (game)
             {
                 if (window && loading == null) return 1;
+                if (loading != null) return RunWindow(game, options, script, bindings!, display!, ref loading);
                 game.Start();
-                // No frame of its own here: each costs the first scene's frame a little more, and that frame comes next.
-                loading?.Dispose();
-                loading = null;
                 if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
                 if (options.Measure != null) return MeasureRun.Run(game.Context, options, _out, null, null);
                 if (script != null) return ScenarioHost.Run(game.Context, script, _out);
@@ -175,6 +173,38 @@ public sealed class GameLauncher
         {
             loading?.Dispose();
             DesktopHost.CloseWindowIfOpen();
+        }
+    }
+
+    // The first scene is built on a worker while the window's thread makes the renderer's shaders and the interface's
+    // fonts (the GPU's work stays on the window's thread); the first frame waits for both. The loading screen's last
+    // frame stays up meanwhile: a frame of its own would cost the first scene's frame, which comes next.
+    private int RunWindow(GameBoot game, LaunchOptions options, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display,
+        ref LoadingScreen? loading)
+    {
+        // A thread of its own, at the ordinary priority (the window's thread waits for it), current to the game's context.
+        var building = Task.Factory.StartNew(() =>
+        {
+            game.Context.MakeCurrent();
+            game.Start();
+        }, TaskCreationOptions.LongRunning);
+        var screen = loading;
+        loading = null;
+        try
+        {
+            return DesktopHost.Run(game.Context, options, _out, script, bindings, display, () =>
+            {
+                building.GetAwaiter().GetResult();
+                screen?.Dispose();
+                screen = null;
+            });
+        }
+        finally
+        {
+            // However the run ended, the worker is done with the game before the game is closed.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            // A run that failed before its first frame frees the screen's font while the window is there to free it in.
+            if (Raylib_cs.Raylib.IsWindowReady()) screen?.Dispose();
         }
     }
 

@@ -3,9 +3,14 @@ namespace FurrowFreight.Engine;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel { Debug, Info, Warning, Error }
 
-/// <summary>The game's log: keeps recent lines for tests and the script runner, and forwards every line to its sinks (console, file).</summary>
+/// <summary>
+/// The game's log: keeps recent lines for tests and the script runner, and forwards every line to its sinks (console,
+/// file). Lines may come from more than one thread (the window's thread makes the renderer while a worker builds the
+/// first scene); each is written whole, in the order written.
+/// </summary>
 public sealed class Logger
 {
+    private readonly Lock _gate = new();
     private readonly List<string> _recent = new();
     private readonly List<LogLine> _lines = new();
     private readonly List<Action<LogLevel, string>> _sinks = new();
@@ -28,6 +33,11 @@ public sealed class Logger
 
     /// <summary>Writes one line.</summary>
     public void Write(LogLevel level, string message)
+    {
+        lock (_gate) WriteLocked(level, message);
+    }
+
+    private void WriteLocked(LogLevel level, string message)
     {
         if (_recent.Count >= RecentCapacity)
         {
@@ -71,21 +81,26 @@ public sealed class Logger
     /// <summary>Writes a warning only the first time this key is seen in this process.</summary>
     public void WarnOnce(string key, string message)
     {
-        if (_onceKeys.Add(key)) Warn(message);
+        if (FirstTime(key)) Warn(message);
     }
 
     /// <summary>Writes an error only the first time this key is seen, its numbers in the invariant culture.</summary>
     public void ErrorOnce(string key, ref LogText message)
     {
         string text = message.ToStringAndClear();
-        if (_onceKeys.Add(key)) Error(text);
+        if (FirstTime(key)) Error(text);
     }
 
     /// <summary>Writes a warning only the first time this key is seen, its numbers in the invariant culture.</summary>
     public void WarnOnce(string key, ref LogText message)
     {
         string text = message.ToStringAndClear();
-        if (_onceKeys.Add(key)) Warn(text);
+        if (FirstTime(key)) Warn(text);
+    }
+
+    private bool FirstTime(string key)
+    {
+        lock (_gate) return _onceKeys.Add(key);
     }
 
     /// <summary>True when some recent line contains the text.</summary>
