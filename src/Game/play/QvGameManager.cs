@@ -259,20 +259,24 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
     // The copies are due LandDelay after start-up, all together. Copying a land's 1,600 cells in one frame stalls that
     // frame for a tenth of a second or more, so while the wait runs each group is copied, hidden, in a frame of its own;
     // at the due frame only the putting in place (which creates the cells) is left. A group not copied by then (a slow
-    // frame rate) is copied at that moment, so the cells appear on the same frame whatever the frame rate.
+    // frame rate) is copied at that moment, so the cells appear on the same frame whatever the frame rate. A group gives
+    // up its cells as soon as its copy is made: the level plays the copies, and a retry's load builds the cells again.
     private IEnumerable<Wait> LoadLand(int land)
     {
         double due = Time.ScaledTime + LandDelay;
         var staged = new List<SceneObject?>();
         SceneObject? staging = null;
+        // Asked for once: asked again, the holder would give the groups already copied their cells back.
+        List<SceneObject>? templates = null;
         while (true)
         {
             yield return Wait.NextFrame;
             if (Time.ScaledTime >= due - 1e-9) break;
-            var early = QvFarmingCrop.Instance is { IsLive: true } h ? h.Pathes(land) : null;
-            if (early == null || staged.Count >= early.Count) continue;
+            if (templates == null && QvFarmingCrop.Instance is { IsLive: true } h) templates = h.Pathes(land);
+            if (templates == null || staged.Count >= templates.Count) continue;
             staging ??= Staging();
-            staged.Add(CopyHidden(early[staged.Count], staging));
+            staged.Add(CopyHidden(templates[staged.Count], staging));
+            QvFarmingCrop.Instance?.ReleaseCells(land, staged.Count - 1);
         }
         var holder = QvFarmingCrop.Instance;
         if (holder == null)
@@ -281,11 +285,15 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
             Log.Warn($"No land template holder: land {land} has no field cells.");
             yield break;
         }
-        var templates = holder.Pathes(land) ?? new List<SceneObject>();
+        templates ??= holder.Pathes(land) ?? new List<SceneObject>();
         int n = templates.Count;
         if (n == 0) Log.Warn($"Land {land} has no cell-group templates.");
         staging ??= Staging();
-        while (staged.Count < n) staged.Add(CopyHidden(templates[staged.Count], staging));
+        while (staged.Count < n)
+        {
+            staged.Add(CopyHidden(templates[staged.Count], staging));
+            holder.ReleaseCells(land, staged.Count - 1);
+        }
         for (int i = 0; i < n; i++)
         {
             var template = templates[i];

@@ -149,12 +149,19 @@ public sealed class LevelSetUpTests
         rig.Run(0.3f);
         Assert.Equal(8, CopiesOf(rig, holder.QvLand2Pathes));
         Assert.Equal(900, CellsIn(rig));
+        // Once the copies are laid out the groups give up their cells; the level plays the copies.
+        Assert.False(holder.HoldsCells(2));
+        Assert.All(holder.QvLand2Pathes, t => Assert.Empty(t.Children));
 
-        // Playing the land again reuses its templates.
-        rig.Load().Start();
-        rig.Run(0.3f);
-        Assert.Equal(8, holder.QvLand2Pathes.Count);
+        // Playing the land again refills the same groups and lays out the whole land again.
+        var groups = holder.QvLand2Pathes.ToArray();
+        rig.Load();
+        Assert.True(holder.HoldsCells(2));
+        Assert.Equal(900, holder.QvLand2Pathes.Sum(t => t.Children.Count));
+        rig.Start().Run(0.3f);
+        Assert.Equal(groups, holder.QvLand2Pathes);
         Assert.Equal(900, CellsIn(rig));
+        Assert.Equal(8, CopiesOf(rig, holder.QvLand2Pathes));
     }
 
     [Theory]

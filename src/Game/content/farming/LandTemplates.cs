@@ -46,9 +46,15 @@ internal static class LandTemplates
             3 => holder.QvLand3Pathes,
             _ => holder.ExtraLandPathes[land.ContentId],
         };
-        // Hidden before any cell is added: templates are never created, whether built while loading or in play.
-        var templates = new SceneObject($"Land{number}Templates", holder.Owner);
-        templates.SetShown(false);
+        // A land whose groups gave up their cells to its copies gets them back in the groups it kept.
+        bool refill = list.Count == land.Groups;
+        SceneObject? templates = null;
+        if (!refill)
+        {
+            // Hidden before any cell is added: templates are never created, whether built while loading or in play.
+            templates = new SceneObject($"Land{number}Templates", holder.Owner);
+            templates.SetShown(false);
+        }
         var centers = new List<Vector3>(land.CellCenters());
         for (int g = 0; g < land.Groups; g++)
         {
@@ -56,9 +62,10 @@ internal static class LandTemplates
             var mid = Vector3.Zero;
             for (int i = start; i < end; i++) mid += centers[i];
             mid /= Math.Max(1, end - start);
-            var group = new SceneObject($"Land{number}Group{g}", templates) { LocalPosition = mapAt + mid };
+            var group = refill ? list[g] : new SceneObject($"Land{number}Group{g}", templates) { LocalPosition = mapAt + mid };
+            if (refill && group.Children.Count > 0) continue;
             for (int i = start; i < end; i++) FieldCells.Cell(group, centers[i] - mid);
-            list.Add(group);
+            if (!refill) list.Add(group);
         }
     }
 }
