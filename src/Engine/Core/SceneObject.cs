@@ -5,8 +5,13 @@ namespace FurrowFreight.Engine;
 /// <summary>An object of a scene: a name, a tag, a shown flag, a transform, children and components.</summary>
 public sealed partial class SceneObject
 {
-    private readonly List<Component> _components = new();
-    private readonly List<SceneObject> _children = new();
+    // Most objects of a scene are leaves with one component (a field cell's stage models): they share one empty list
+    // until something is added, and a first component gets an array of one, which keeps a land's cells a few megabytes
+    // smaller. The shared lists are only ever read; every add goes through the methods below.
+    private static readonly List<Component> NoComponents = new(0);
+    private static readonly List<SceneObject> NoChildren = new(0);
+    private List<Component> _components = NoComponents;
+    private List<SceneObject> _children = NoChildren;
     private bool _shownSelf = true;
     private bool _shownInHierarchy;
 
@@ -20,7 +25,7 @@ public sealed partial class SceneObject
         {
             Scene = parent.Scene;
             _parent = parent;
-            parent._children.Add(this);
+            parent.AddChild(this);
             _shownInHierarchy = parent._shownInHierarchy;
         }
         else
@@ -146,6 +151,7 @@ public sealed partial class SceneObject
     private void Attach(Component c)
     {
         c.Bind(this);
+        if (ReferenceEquals(_components, NoComponents)) _components = new List<Component>(1);
         _components.Add(c);
         Context.Components.Register(c);
         if (_shownInHierarchy && !IsDestroyed && !Context.Scenes.IsAuthoring)
@@ -237,13 +243,19 @@ public sealed partial class SceneObject
         _parent = parent;
         if (parent != null)
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
             Scene = parent.Scene;
         }
         else Scene.AddRoot(this);
         if (keepWorldPlacement) SetWorldMatrix(world);
         MarkDirty();
         RefreshHierarchy(parent == null || parent._shownInHierarchy);
+    }
+
+    private void AddChild(SceneObject child)
+    {
+        if (ReferenceEquals(_children, NoChildren)) _children = new List<SceneObject>();
+        _children.Add(child);
     }
 
     internal void DetachFromParentForDestroy()
