@@ -40,16 +40,17 @@ public static class AuthoredScenes
         // where there is no file to read (an assembly loaded from bytes).
         if (assembly.Location.Length == 0 || !File.Exists(assembly.Location)) return null;
         using var file = File.OpenRead(assembly.Location);
-        using var pe = new PEReader(file);
+        // The metadata alone is read in (a mapping of the whole file costs more to set up than the read).
+        using var pe = new PEReader(file, PEStreamOptions.PrefetchMetadata);
         var metadata = pe.GetMetadataReader();
         var module = assembly.ManifestModule;
-        int author = typeof(SceneAuthorAttribute).GetConstructor([typeof(string)])!.MetadataToken;
+        var author = AuthorConstructor(metadata);
+        if (author.IsNil) return null;
         var found = new List<(string, Action<Scene>)>();
         foreach (var handle in metadata.CustomAttributes)
         {
             var attr = metadata.GetCustomAttribute(handle);
-            if (attr.Parent.Kind != HandleKind.MethodDefinition || attr.Constructor.Kind != HandleKind.MethodDefinition) continue;
-            if (MetadataTokens.GetToken(attr.Constructor) != author) continue;
+            if (attr.Parent.Kind != HandleKind.MethodDefinition || attr.Constructor != author) continue;
             var value = metadata.GetBlobReader(attr.Value);
             value.ReadUInt16(); // the blob's prolog
             string name = value.ReadSerializedString() ?? "";
@@ -57,6 +58,21 @@ public static class AuthoredScenes
             found.Add((name, method.CreateDelegate<Action<Scene>>()));
         }
         return found;
+    }
+
+    // The attribute's constructor, found by name in the same table rather than through reflection (its first use costs
+    // a few milliseconds of its own).
+    private static EntityHandle AuthorConstructor(MetadataReader metadata)
+    {
+        foreach (var typeHandle in metadata.TypeDefinitions)
+        {
+            var type = metadata.GetTypeDefinition(typeHandle);
+            if (!metadata.StringComparer.Equals(type.Name, nameof(SceneAuthorAttribute))
+                || !metadata.StringComparer.Equals(type.Namespace, typeof(SceneAuthorAttribute).Namespace!)) continue;
+            foreach (var methodHandle in type.GetMethods())
+                if (metadata.StringComparer.Equals(metadata.GetMethodDefinition(methodHandle).Name, ".ctor")) return methodHandle;
+        }
+        return default;
     }
 
     /// <summary>The authors found by asking every method of every type of the assembly.</summary>
