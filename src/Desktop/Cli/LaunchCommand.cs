@@ -63,6 +63,14 @@ public static class LaunchCommand
     /// </summary>
     public static int? Parse(string[] args, TextWriter output, TextWriter error, out LaunchOptions? options)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        if (QuickLaunchLine.TryRead(args, out options)) return null;
+        return ParseFully(args, output, error, out options);
+    }
+
+    /// <summary>What <see cref="Parse"/> does for a line the quick reader leaves to the full parser.</summary>
+    internal static int? ParseFully(string[] args, TextWriter output, TextWriter error, out LaunchOptions? options)
+    {
         options = null;
         // No "@file" expansion: nothing documents it, and it would let a stray argument read any file as options.
         var result = Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
