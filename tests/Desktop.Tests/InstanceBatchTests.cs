@@ -33,18 +33,29 @@ public sealed class InstanceBatchTests
             new ModelPart(Primitive.Box, Vector3.Zero, new Vector3(2, 0.1f, 2), new Rgba(60, 120, 40), Quaternion.Identity)]);
         var entry = new ModelEntry(model);
         const int copies = 3000;
-        var batches = new FrameBatches { Eye = Vector3.Zero, PixelScale = 600f, Bias = 1f };
-        batches.Reserve(entry.OpaqueParts.Select(n => n * copies).ToArray(), new int[PrimitiveMeshes.Count], casters: false, particles: 0);
+        var batches = new FrameBatches { Eye = Vector3.Zero, PixelScale = 600f, Bias = 1f, CasterTexels = 5f };
+        var casterSlots = new int[PrimitiveMeshes.Slots];
+        for (int i = 0; i < copies; i++) batches.CountCasterSlots(entry, 1f, casterSlots);
+        batches.Reserve(entry.OpaqueParts.Select(n => n * copies).ToArray(), new int[PrimitiveMeshes.Count], casterSlots, particles: 0);
         var arrays = batches.Opaque.Select(b => b.Items).ToArray();
+        var casterArrays = batches.Casters.Select(b => b.Items).ToArray();
 
-        // Near, middling and far: every copy's sphere lands in the same level's batch each time.
+        // Near, middling and far: every copy's sphere lands in the same level's batch each time; its shadow always in
+        // the one its size gives it, which is all the casters' batches were sized for.
         foreach (float distance in new[] { 1f, 30f, 300f })
         {
             batches.Clear();
-            for (int i = 0; i < copies; i++) batches.Emit(entry, Matrix4x4.CreateTranslation(0, 0, distance), 1f, Rgba.White, inView: true, casts: false);
+            for (int i = 0; i < copies; i++) batches.Emit(entry, Matrix4x4.CreateTranslation(0, 0, distance), 1f, Rgba.White, inView: true, casts: true);
             Assert.Equal(copies * 2, batches.InViewCount());
-            for (int slot = 0; slot < arrays.Length; slot++) Assert.Same(arrays[slot], batches.Opaque[slot].Items);
+            Assert.Equal(copies * 2, batches.Casters.Sum(b => b.Count));
+            for (int slot = 0; slot < arrays.Length; slot++)
+            {
+                Assert.Same(arrays[slot], batches.Opaque[slot].Items);
+                Assert.Same(casterArrays[slot], batches.Casters[slot].Items);
+            }
         }
+        // Only the casters' own levels took room: one sphere level and the box, not every level of both.
+        Assert.Equal(2, casterSlots.Count(n => n > 0));
     }
 
     [Fact]

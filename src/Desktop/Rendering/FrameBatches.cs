@@ -39,9 +39,10 @@ public sealed class FrameBatches
 
     /// <summary>
     /// Makes room in every batch for the given parts per primitive (a round part may fall at any level of detail, a
-    /// flat one only at the first), the transparent box batch also for every particle.
+    /// flat one only at the first), the transparent box batch also for every particle, and the caster batches for the
+    /// given casters per slot (see <see cref="CountCasterSlots"/>), when there are shadows.
     /// </summary>
-    public void Reserve(int[] opaque, int[] seeThrough, bool casters, int particles)
+    public void Reserve(int[] opaque, int[] seeThrough, int[]? casterSlots, int particles)
     {
         for (int shape = 0; shape < PrimitiveMeshes.Count; shape++)
         {
@@ -51,8 +52,26 @@ public sealed class FrameBatches
                 int slot = PrimitiveMeshes.Slot((Primitive)shape, level);
                 Opaque[slot].Reserve(opaque[shape]);
                 Transparent[slot].Reserve(seeThrough[shape] + (shape == (int)Primitive.Box ? particles : 0));
-                if (casters) Casters[slot].Reserve(opaque[shape]);
+                if (casterSlots != null) Casters[slot].Reserve(casterSlots[slot]);
             }
+        }
+    }
+
+    /// <summary>
+    /// Adds the caster slot each part of a model takes at this scale to <paramref name="perSlot"/>. Unlike the view's,
+    /// a caster's level follows from its size alone (the shadow map has the same texels everywhere), so the casters'
+    /// batches are sized for exactly the levels they use rather than each for every part.
+    /// </summary>
+    public void CountCasterSlots(ModelEntry entry, float scale, int[] perSlot)
+    {
+        for (int p = 0; p < entry.Shapes.Length; p++)
+        {
+            if (entry.Colors[p].A != 255) continue;
+            var shape = entry.Shapes[p];
+            float texels = entry.PartRadii[p] * scale * CasterTexels;
+            if (!FullDetail && texels < DetailLevels.Vanishing) continue;
+            int level = !FullDetail && PrimitiveGeometry.IsRound(shape) ? DetailLevels.ForPixels(texels) : 0;
+            perSlot[PrimitiveMeshes.Slot(shape, level)]++;
         }
     }
 

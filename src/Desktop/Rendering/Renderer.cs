@@ -44,6 +44,7 @@ public sealed class Renderer : IDisposable
     private int _reservedFor;
     private readonly int[] _opaqueParts = new int[PrimitiveMeshes.Count];
     private readonly int[] _seeThroughParts = new int[PrimitiveMeshes.Count];
+    private readonly int[] _casterSlots = new int[PrimitiveMeshes.Slots];
 
     /// <summary>Prepares meshes and shaders (needs the window).</summary>
     public Renderer(EngineContext ctx)
@@ -228,19 +229,25 @@ public sealed class Renderer : IDisposable
     {
         Array.Clear(_opaqueParts);
         Array.Clear(_seeThroughParts);
+        Array.Clear(_casterSlots);
         for (int m = 0; m < shown.Count; m++)
         {
             var mr = shown[m];
             if (mr.Model == null) continue;
             var entry = Entry(mr.Model);
+            var far = entry.Far;
             bool faded = mr.Tint.A < 255;
             for (int s = 0; s < PrimitiveMeshes.Count; s++)
             {
-                _opaqueParts[s] += faded ? 0 : entry.OpaqueParts[s];
-                _seeThroughParts[s] += entry.SeeThroughParts[s] + (faded ? entry.OpaqueParts[s] : 0);
+                // A model shows either itself or its stand-in.
+                int opaque = far == null ? entry.OpaqueParts[s] : Math.Max(entry.OpaqueParts[s], far.OpaqueParts[s]);
+                _opaqueParts[s] += faded ? 0 : opaque;
+                _seeThroughParts[s] += entry.SeeThroughParts[s] + (faded ? opaque : 0);
             }
+            // A model with a stand-in always casts with it.
+            if (shadows && mr.CastShadows && !faded) _batches.CountCasterSlots(far ?? entry, MaxScale(mr.Owner.WorldMatrix), _casterSlots);
         }
-        _batches.Reserve(_opaqueParts, _seeThroughParts, shadows, ParticleSimulator.Capacity);
+        _batches.Reserve(_opaqueParts, _seeThroughParts, shadows ? _casterSlots : null, ParticleSimulator.Capacity);
         _reservedFor = shown.Count;
     }
 
