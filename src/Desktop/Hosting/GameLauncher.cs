@@ -104,25 +104,20 @@ public sealed class GameLauncher
             log.Error(ProgressStoreFactory.NoHomeMessage);
             return LaunchCommand.UsageError;
         }
-        // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
-        // --scene that names nothing fails before any window opens.
-        bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene) || Game.Mods.ContentTrial.IsFile(options.Scene));
         // The store opens while the window does and the sound device starts (a window run only, so a test's boot stays on
-        // one thread); a copy refused the folder shows no game window, only the message.
-        var store = window && data != null ? new EarlyStore(data) : null;
-        LoadingScreen? loading = null;
+        // one thread); a copy refused the folder shows no game window, only the message. The store and the fonts are
+        // begun before the scene is looked up, which may wait for the scene list being read on another thread.
+        var store = !options.Headless && data != null ? new EarlyStore(data) : null;
         DisplayState? state = null;
-        if (window && (store == null || store.Claimed()))
+        if (!options.Headless)
         {
             state = DisplayStateFor(options, config, log);
             BeginFonts(state);
-            if (DesktopHost.CreateWindow(state, log))
-            {
-                WindowModes.Apply(state, focused: true, log);
-                loading = ShowLoading(state.FrameCap);
-            }
         }
-        bool windowOpen = loading != null;
+        // The window opens before the slow part of the boot (sounds, scenes, the first scene) and shows it going; a
+        // --scene that names nothing fails before any window opens (the boot says so, and closes the store).
+        bool window = !options.Headless && (options.Scene == null || IsAuthored(options.Scene) || Game.Mods.ContentTrial.IsFile(options.Scene));
+        bool opening = window && (store == null || store.Claimed());
         var boot = new GameBootOptions
         {
             DataFolder = data,
@@ -130,42 +125,78 @@ public sealed class GameLauncher
             Ads = AdSdks.TryParseFillMode(options.Ads, out var fill) ? fill : null,
             Quality = options.Quality,
             Scene = options.Scene ?? DefaultStartScene(log),
-            Audio = AudioBackendFactory.Create(options.Headless, log),
             Log = log,
             ContextReady = ctx =>
             {
                 DesktopQuality.Prepare(ctx, options.Quality);
                 display = DisplaySettings(ctx, options, state ?? DisplayStateFor(options, config, log), config);
-                if (windowOpen) DesktopHost.AdoptWindow(ctx, display);
             },
             Services = ctx =>
             {
-                loading?.Show(0.6f, "Laying out the farm");
                 ctx.App.UrlOpener = UrlOpener.Open;
                 bindings = new DesktopBindings(Path.Combine(config, BindingsFile.FileName), log);
                 ControlBindings.Install(ctx, bindings);
                 ctx.Instances.Set<IDisplaySettings>(display!);
             },
         };
+        // The game boots (sounds and scenes registered, the progress read, the settings and bindings loaded) on a worker
+        // while the window opens: none of it touches the window, and the window's thread takes the booted game after the
+        // loading screen's first frame. The sound device starts there once the window is made: while it starts, native
+        // error output is silenced (see QuietNativeErrors), which must not hide what the window's making says.
+        using var windowMade = new ManualResetEventSlim();
+        var booting = opening
+            ? Task.Factory.StartNew(() =>
+            {
+                windowMade.Wait();
+                var withSound = boot with { Audio = AudioBackendFactory.Create(headless: false, log) };
+                return (GameBoot.TryOpen(withSound, out var g, out var f), g, f);
+            }, TaskCreationOptions.LongRunning)
+            : null;
+        bool taken = false;
+        LoadingScreen? loading = null;
         try
         {
-            if (!GameBoot.TryOpen(boot, out var game, out var failure))
+            try
             {
-                log.Error(failure.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
+                if (opening && DesktopHost.CreateWindow(state!, log)) WindowModes.Apply(state!, focused: true, log);
+            }
+            finally
+            {
+                windowMade.Set();
+            }
+            if (opening && Raylib_cs.Raylib.IsWindowReady()) loading = ShowLoading(state!.FrameCap);
+            bool booted;
+            GameBoot? game;
+            BootFailure? failure;
+            if (booting != null)
+            {
+                (booted, game, failure) = booting.GetAwaiter().GetResult();
+                taken = true;
+                game?.Context.MakeCurrent();
+            }
+            else booted = GameBoot.TryOpen(boot with { Audio = AudioBackendFactory.Create(options.Headless, log) }, out game, out failure);
+            if (!booted)
+            {
+                log.Error(failure!.ExitCode == BootFailure.UsageError ? $"--scene: {failure.Message}" : failure.Message);
                 // The folder's owner was known before any window opened, so the message gets a window of its own.
                 if (failure.ExitCode == BootFailure.FolderInUse && !options.Headless) MessageWindow.Show("Furrow & Freight is already running", failure.Message, log);
                 return failure.ExitCode;
             }
-            using (game)
+            var ready = game!;
+            using (ready)
             {
                 if (window && loading == null) return 1;
-                if (loading != null) return RunWindow(game, options, script, bindings!, display!, ref loading);
-                game.Start();
-                if (!options.Headless) return DesktopHost.Run(game.Context, options, _out, script, bindings!, display!);
-                if (options.Measure != null) return MeasureRun.Run(game.Context, options, _out, null, null);
-                if (script != null) return ScenarioHost.Run(game.Context, script, _out);
-                long frames = game.RunUntilQuit(options.Frames ?? HeadlessFrames);
-                log.Info($"Headless run ended after {frames} frames in scene \"{game.Context.Scenes.ActiveName}\".");
+                if (loading != null)
+                {
+                    DesktopHost.AdoptWindow(ready.Context, display!);
+                    return RunWindow(ready, options, script, bindings!, display!, ref loading);
+                }
+                ready.Start();
+                if (!options.Headless) return DesktopHost.Run(ready.Context, options, _out, script, bindings!, display!);
+                if (options.Measure != null) return MeasureRun.Run(ready.Context, options, _out, null, null);
+                if (script != null) return ScenarioHost.Run(ready.Context, script, _out);
+                long frames = ready.RunUntilQuit(options.Frames ?? HeadlessFrames);
+                log.Info($"Headless run ended after {frames} frames in scene \"{ready.Context.Scenes.ActiveName}\".");
                 return 0;
             }
         }
@@ -173,12 +204,14 @@ public sealed class GameLauncher
         {
             loading?.Dispose();
             DesktopHost.CloseWindowIfOpen();
+            // A run that stopped before taking the game it booted still closes it (the store above all).
+            if (booting != null && !taken) booting.GetAwaiter().GetResult().Item2?.Dispose();
         }
     }
 
-    // The first scene is built on a worker while the window's thread makes the renderer's shaders and the interface's
-    // fonts (the GPU's work stays on the window's thread); the first frame waits for both. The loading screen's last
-    // frame stays up meanwhile: a frame of its own would cost the first scene's frame, which comes next.
+    // The first scene is built on a worker while the window's thread draws the loading screen's second frame and makes
+    // the renderer's shaders and the interface's fonts (the GPU's work stays on the window's thread); the first frame
+    // waits for both. That frame stays up meanwhile: a frame of its own would cost the first scene's frame, which comes next.
     private int RunWindow(GameBoot game, LaunchOptions options, ScenarioScript? script, DesktopBindings bindings, DesktopDisplaySettings display,
         ref LoadingScreen? loading)
     {
@@ -192,6 +225,8 @@ public sealed class GameLauncher
         loading = null;
         try
         {
+            // Drawn while the farm is being laid out.
+            screen?.Show(0.6f, "Laying out the farm");
             return DesktopHost.Run(game.Context, options, _out, script, bindings, display, () =>
             {
                 building.GetAwaiter().GetResult();
