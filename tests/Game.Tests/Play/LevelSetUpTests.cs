@@ -123,6 +123,22 @@ public sealed class LevelSetUpTests
     }
 
     [Fact]
+    public void A_farming_level_keeps_the_cargo_maps_level_sections_and_markers_but_builds_none_of_its_ground()
+    {
+        var cargo = new PlayRig().Cargo(1, 1).Load().Manager;
+        Assert.NotNull(cargo.QvCargoMap!.FindChild("Scenery"));
+        Assert.NotNull(cargo.QvCargoMap.FindChild("TerrainLook"));
+
+        var farming = new PlayRig().Farming(land: 1, tool: 1).Load().Manager;
+        Assert.Null(farming.QvCargoMap!.FindChild("Scenery"));
+        Assert.Null(farming.QvCargoMap.FindChild("TerrainLook"));
+        Assert.NotEmpty(farming.QvFoodLevels);
+        Assert.Equal(cargo.QvFoodLevels.Count, farming.QvFoodLevels.Count);
+        Assert.Equal(cargo.QvAnimalTrolleyPos.Count, farming.QvAnimalTrolleyPos.Count);
+        Assert.All(farming.QvFoodLevels, l => Assert.True(l.IsLive && l.IsDescendantOf(farming.QvCargoMap)));
+    }
+
+    [Fact]
     public void The_land_template_holder_survives_a_retry_and_the_retried_scenes_holder_removes_itself()
     {
         var rig = new PlayRig().Farming(1, 1).Load().Start();

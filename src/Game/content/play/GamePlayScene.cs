@@ -5,6 +5,7 @@ using FurrowFreight.Engine.Rendering;
 using FurrowFreight.Engine.Vehicles;
 using FurrowFreight.Game.Play;
 using FurrowFreight.Game.Content.Shared;
+using FurrowFreight.Game.State;
 
 namespace FurrowFreight.Game.Content.Play;
 
@@ -40,8 +41,13 @@ public static partial class GamePlayScene
 
         var cargoMap = new SceneObject("QvCargoMap");
         manager.QvCargoMap = cargoMap;
-        CargoTerrain.Build(cargoMap);
-        CargoScenery.Build(cargoMap);
+        // A farming level never shows the cargo map (a retry loads the scene again), so its ground and scenery, a
+        // quarter of the scene's objects, are built only for the other modes; its level sections and markers always are.
+        if (EngineContext.Current.Store.GetInt(Keys.SelectMode) != 2)
+        {
+            CargoTerrain.Build(cargoMap);
+            CargoScenery.Build(cargoMap);
+        }
 
         var farmingMap = new SceneObject("QvFarmingMap") { LocalPosition = FarmingMapAt };
         manager.QvFarmingMap = farmingMap;
