@@ -5,33 +5,35 @@
 #
 #   bench/startup.sh            publish both (Release, ReadyToRun, self-contained), then 7 rounds
 #   bench/startup.sh -r 11 -n   11 rounds on the builds already published (no publish step)
+#   bench/startup.sh -g DIR     time the game published in DIR (an older build, say) against the bare window
 #
-# Options: -r ROUNDS (default 7, at least 5), -n (skip publishing: time what is in publish/startup-bench/).
+# Options: -r ROUNDS (default 7, at least 5), -n (skip publishing: time what is in publish/startup-bench/), -g DIR (the
+# game's published folder; the game is then not published).
 # Needs a display; without one it runs itself under xvfb-run at 1280x720. Each game run gets fresh settings, progress
 # and log folders, so it starts as a new player's first run does and never touches the player's own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-rounds=7; publish=1
-while getopts "r:n" opt; do
+rounds=7; publish=1; gamedir=""
+while getopts "r:ng:" opt; do
   case $opt in
-    r) rounds=$OPTARG ;; n) publish="" ;;
-    *) sed -n '2,12p' "$0"; exit 2 ;;
+    r) rounds=$OPTARG ;; n) publish="" ;; g) gamedir=$(realpath "$OPTARG") ;;
+    *) sed -n '2,14p' "$0"; exit 2 ;;
   esac
 done
 (( rounds >= 5 )) || { echo "startup.sh: at least 5 rounds, for a median worth quoting" >&2; exit 2; }
 
 if [[ -z "${DISPLAY:-}" ]]; then
-  again=(-r "$rounds"); [[ -n "$publish" ]] || again+=(-n)
+  again=(-r "$rounds"); [[ -n "$publish" ]] || again+=(-n); [[ -z "$gamedir" ]] || again+=(-g "$gamedir")
   exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "${again[@]}"
 fi
 
 out=publish/startup-bench
 if [[ -n "$publish" ]]; then
-  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained -o "$out/game" -v q -nologo >/dev/null
+  [[ -n "$gamedir" ]] || dotnet publish src/Desktop -c Release -r linux-x64 --self-contained -o "$out/game" -v q -nologo >/dev/null
   dotnet publish bench/BareWindow -c Release -r linux-x64 --self-contained -o "$out/bare" -v q -nologo >/dev/null
 fi
-game=$out/game/furrow-freight bare=$out/bare/bare-window
+game=${gamedir:-$out/game}/furrow-freight bare=$out/bare/bare-window
 [[ -x "$game" && -x "$bare" ]] || { echo "startup.sh: nothing published in $out; run without -n" >&2; exit 2; }
 
 scratch=$(mktemp -d)
