@@ -73,6 +73,8 @@ public sealed class DesktopHost : IDisposable
         try
         {
             host = new DesktopHost(ctx, options, bindings, display);
+            // While the first scene is still being made elsewhere, the window's thread readies the renderer's pipelines.
+            if (beforeFirstFrame != null) host._renderer.Warm(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             beforeFirstFrame?.Invoke();
             if (options.Measure != null) return host.RunMeasure(output);
             return script != null ? host.RunScript(script, output) : host.RunLoop();

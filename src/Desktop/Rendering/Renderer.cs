@@ -83,6 +83,35 @@ public sealed class Renderer : IDisposable
         Stats = Stats with { DrawCalls = _counts.Calls, Vertices = _counts.Vertices, Triangles = _counts.Triangles, SceneMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds };
     }
 
+    /// <summary>
+    /// Draws one instance of every batch and surface the frame's shaders draw, behind the eye where nothing shows, so that
+    /// a software renderer makes its pipelines for them now (while the first scene is being built on another thread)
+    /// instead of in the first frame. Reads nothing of the scene, and draws only where the next frame draws over (it
+    /// starts by clearing). Only a frame drawn straight to the window is warmed: the balanced preset, a new player's.
+    /// </summary>
+    public void Warm(int width, int height)
+    {
+        var q = _ctx.Quality;
+        if (Naive || q.Shadows || q.SmoothEdges || q.RenderScale != 1f || !FrameShader.IsValid) return;
+        var view = new ViewSetup(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, 0.5f, 100f, (float)width / Math.Max(1, height));
+        var behind = Matrix4x4.CreateTranslation(0f, 0f, 50f);
+        _batches.Clear();
+        _surfaces.Clear();
+        // A shape's levels of detail share its vertex layout, so its first level stands for them all.
+        for (int p = 0; p < PrimitiveMeshes.Count; p++)
+        {
+            int slot = PrimitiveMeshes.Slot((Primitive)p, 0);
+            _batches.Opaque[slot].Add(behind, new Rgba(255, 255, 255));
+            _batches.Transparent[slot].Add(behind, new Rgba(255, 255, 255, 128));
+        }
+        for (int s = 1; s < Enum.GetValues<Surface>().Length; s++) _surfaces.Add((Surface)s, Primitive.Box, behind, new Rgba(255, 255, 255));
+        DrawView(view, new SceneEnvironment(), width, height);
+        Rlgl.DrawRenderBatchActive();
+        _batches.Clear();
+        _surfaces.Clear();
+        _counts = default;
+    }
+
     private void RenderScene(int width, int height)
     {
         var scene = _ctx.Scenes.Active;
