@@ -199,9 +199,10 @@ public sealed class Renderer : IDisposable
         // Balanced drops round parts' detail a little sooner: on land 3's ripe pumpkins that is a quarter fewer
         // triangles and a fifth of the frame under a software renderer, with no difference a player can see. It draws at
         // the window's full size, so its bias is the one it had at 0.85 of it (0.75 x 0.85): the same parts at each level.
-        // The best keeps them a quarter longer than that (finer parts, smaller scenery): at 1.0 land 3's pumpkins cost it
-        // an eighth more triangles and a sixth more of the frame thread's time, and at 1.5 another 18 MB.
-        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.64f, _ => 0.8f };
+        // The best keeps them an eighth longer than that (finer parts, smaller scenery). Each step costs it memory as
+        // well as time, since a software renderer holds every triangle of a frame until it is drawn: on land 3's
+        // pumpkins 0.72 draws 130k triangles where 0.8 drew 143k, and peaks about 5 MB lower; at 1.5 it took another 18 MB.
+        b.Bias = _ctx.Quality.Level switch { 0 => 0.7f, 1 => 0.64f, _ => 0.72f };
         b.CasterTexels = ShadowMap.CasterTexels;
         b.FullDetail = Naive;
         b.Surfaces = _surfaces;
