@@ -4,9 +4,9 @@ using FurrowFreight.Engine.Storage;
 namespace FurrowFreight.Desktop.Hosting;
 
 /// <summary>
-/// The progress store, opened on a worker thread while the window's thread opens the window and starts the sound
-/// device. The store is opened exactly as the boot would open it; what it logs is kept aside and written to the game's
-/// log, in order, when the boot takes the store (the log is the window thread's alone). Whether the folder is this
+/// The progress store, opened on a worker thread while the window's thread opens the window. The store is opened
+/// exactly as the boot would open it; what it logs is kept aside and written to the game's log, in order, when the boot
+/// takes the store (so its lines sit where the boot's own would). Whether the folder is this
 /// copy's to use is known first, within a millisecond or two (<see cref="Claimed"/>), so a copy refused the folder
 /// never shows its game window.
 /// </summary>

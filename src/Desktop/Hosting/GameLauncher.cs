@@ -104,8 +104,8 @@ public sealed class GameLauncher
             log.Error(ProgressStoreFactory.NoHomeMessage);
             return LaunchCommand.UsageError;
         }
-        // The store opens while the window does and the sound device starts (a window run only, so a test's boot stays on
-        // one thread); a copy refused the folder shows no game window, only the message. The store and the fonts are
+        // The store opens on a worker while the window's thread goes on (a window run only, so a headless test's boot stays
+        // on one thread); a copy refused the folder shows no game window, only the message. The store and the fonts are
         // begun before the scene is looked up, which may wait for the scene list being read on another thread.
         var store = !options.Headless && data != null ? new EarlyStore(data) : null;
         DisplayState? state = null;
