@@ -367,8 +367,13 @@ public sealed class Renderer : IDisposable
         // Mirror X back: raylib was handed the mirrored world, so front faces now wind the other way.
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
-        DrawBatches(_batches.Opaque, depth: false);
+        // The ground goes first and is sent off at once: it is few triangles but much of the window's pixels, so a
+        // software renderer fills it on its other threads while this one sets up the parts. Drawn last it was most of
+        // what was left to fill once the parts were sent (the yard 12.0 to 10.1 ms); the parts hide the ground they
+        // cover either way, at the cost of shading it first.
         _surfaces.Draw(_meshes, _shader, SurfaceShader, ref _counts);
+        GlFlush.Now();
+        DrawBatches(_batches.Opaque, depth: false);
         Rlgl.DisableDepthMask();
         DrawBatches(_batches.Transparent, depth: false);
         Rlgl.EnableDepthMask();
