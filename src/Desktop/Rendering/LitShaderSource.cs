@@ -28,6 +28,19 @@ internal static class LitShaderSource
         }
         """;
 
+    // What every vertex-lit instanced shader reads: the mesh, the instance matrix and the frame's sun and sky.
+    private const string VertexLitInputs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        """;
+
     // The light a vertex-lit face takes from the sun and the sky (the uniforms it reads are declared by each shader):
     // faces turned to the sky take the sky's light, faces turned down a dimmer bounce from the ground.
     private const string VertexLightFunction = """
@@ -191,15 +204,7 @@ internal static class LitShaderSource
         """;
 
     public const string SunlitVertex = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 10) in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
+        {{VertexLitInputs}}
         out vec3 fragWorld;
         out vec4 fragColor;
         out vec4 fragSun;
@@ -320,15 +325,7 @@ internal static class LitShaderSource
     // and flat-coloured faces light almost the same either way (a box face has one normal). Fog stays per pixel, since
     // ground faces are long enough that a fog blended between their corners would show.
     public const string VertexLitVertex = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 10) in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
+        {{VertexLitInputs}}
         out vec3 fragWorld;
         out vec4 fragColor;
         {{WorldNormalFunction}}
@@ -368,15 +365,7 @@ internal static class LitShaderSource
     // The ground at the faster presets: light from the vertices as above, the ground texture and its distance fade per
     // pixel (see Albedo in the per-pixel shader, which these follow).
     public const string TexturedVertexLitVertex = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 10) in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
+        {{VertexLitInputs}}
         out vec3 fragWorld;
         out vec3 fragLit;
         out vec2 fragStrip;

@@ -153,12 +153,13 @@ public sealed class Renderer : IDisposable
         var lightVP = Matrix4x4.Identity;
         if (shadows) lightVP = DrawShadowPass(sun);
         // The per-pixel shader stands in for any other that did not compile, so it always gets the frame's light.
-        _shader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
-        if (FrameShader != _shader) FrameShader.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+        var depth = shadows ? _shadow!.Depth : default;
+        _shader.SetShadow(shadows, lightVP, depth);
+        if (FrameShader != _shader) FrameShader.SetShadow(shadows, lightVP, depth);
         if (FrameShader == _sunlit)
         {
-            _flatSunlit!.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
-            _texturedSunlit!.SetShadow(shadows, lightVP, shadows ? _shadow!.Depth : default);
+            _flatSunlit!.SetShadow(shadows, lightVP, depth);
+            _texturedSunlit!.SetShadow(shadows, lightVP, depth);
         }
         if (direct)
         {
@@ -372,7 +373,7 @@ public sealed class Renderer : IDisposable
         // what was left to fill once the parts were sent (the yard 12.0 to 10.1 ms); the parts hide the ground they
         // cover either way, at the cost of shading it first.
         _surfaces.Draw(_meshes, _shader, SurfaceShader, ref _counts);
-        GlFlush.Now();
+        if (_surfaces.Count > 0) GlFlush.Now();
         DrawBatches(_batches.Opaque, depth: false);
         Rlgl.DisableDepthMask();
         DrawBatches(_batches.Transparent, depth: false);
