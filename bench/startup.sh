@@ -3,7 +3,7 @@
 # that opens, draws one frame and closes (bench/BareWindow), both as whole processes, in turn, and prints the medians
 # and their ratio.
 #
-#   bench/startup.sh            publish both (Release, ReadyToRun, self-contained), then 7 rounds
+#   bench/startup.sh            publish both (Release, self-contained, native code), then 7 rounds
 #   bench/startup.sh -r 11 -n   11 rounds on the builds already published (no publish step)
 #   bench/startup.sh -g DIR     time the game published in DIR (an older build, say) against the bare window
 #

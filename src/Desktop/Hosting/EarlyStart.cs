@@ -1,7 +1,6 @@
 using FurrowFreight.Desktop.Rendering;
 using FurrowFreight.Engine.Storage;
 using FurrowFreight.Game;
-using FurrowFreight.Game.Content;
 
 namespace FurrowFreight.Desktop.Hosting;
 
@@ -27,9 +26,8 @@ public static class EarlyStart
 
     private static void HandOut()
     {
-        // The window's thread waits for these two soon after, so they run at the ordinary priority.
+        // The window's thread waits for this soon after, so it runs at the ordinary priority.
         Task.Run(ProgressStoreFactory.LoadDatabaseEngine);
-        Task.Run(() => AuthoredScenes.All);
         GameSetup.BeginPreparing(Work);
         Prepainted.Begin(Work);
     }

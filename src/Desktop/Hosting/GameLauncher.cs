@@ -105,8 +105,7 @@ public sealed class GameLauncher
             return LaunchCommand.UsageError;
         }
         // The store opens on a worker while the window's thread goes on (a window run only, so a headless test's boot stays
-        // on one thread); a copy refused the folder shows no game window, only the message. The store and the fonts are
-        // begun before the scene is looked up, which may wait for the scene list being read on another thread.
+        // on one thread); a copy refused the folder shows no game window, only the message.
         var store = !options.Headless && data != null ? new EarlyStore(data) : null;
         DisplayState? state = null;
         if (!options.Headless)

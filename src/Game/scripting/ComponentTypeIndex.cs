@@ -48,7 +48,17 @@ internal static class ComponentTypeIndex
     {
         if (asm.IsDynamic) return false;
         string name = engine.GetName().Name!;
-        foreach (var r in asm.GetReferencedAssemblies()) if (r.Name == name) return true;
+        AssemblyName[] references;
+        try
+        {
+            references = asm.GetReferencedAssemblies();
+        }
+        catch (PlatformNotSupportedException)
+        {
+            // A natively compiled game keeps no assembly references: it holds no assemblies of ours but the two above.
+            return false;
+        }
+        foreach (var r in references) if (r.Name == name) return true;
         return false;
     }
 

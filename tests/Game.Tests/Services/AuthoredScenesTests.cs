@@ -6,15 +6,16 @@ namespace FurrowFreight.Game.Tests.Services;
 public class AuthoredScenesTests
 {
     [Fact]
-    public void The_attribute_table_names_the_same_authors_in_the_same_order_as_reflection()
+    public void The_list_names_every_marked_author_once_and_nothing_else()
     {
-        var assembly = typeof(AuthoredScenes).Assembly;
-        var read = AuthoredScenes.FromMetadata(assembly);
-        Assert.NotNull(read);
-        var asked = AuthoredScenes.ByReflection(assembly);
-        Assert.Equal(asked.Select(a => (a.Name, a.Build.Method)), read.Select(a => (a.Name, a.Build.Method)));
+        var marked = AuthoredScenes.ByReflection(typeof(AuthoredScenes).Assembly)
+            .Select(a => (a.Name, a.Build.Method)).OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
+        var listed = AuthoredScenes.All
+            .Select(a => (a.Name, a.Build.Method)).OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
+        Assert.Equal(marked, listed);
+        Assert.Equal(listed.Count, listed.Select(a => a.Name).Distinct().Count());
         // A method that builds two scenes is listed once for each.
-        Assert.True(asked.Count > asked.Select(a => a.Build.Method).Distinct().Count());
+        Assert.True(listed.Count > listed.Select(a => a.Method).Distinct().Count());
         Assert.True(AuthoredScenes.Has(GameSetup.FirstScene));
         Assert.False(AuthoredScenes.Has("NoSuchScene"));
     }
