@@ -75,6 +75,15 @@ public sealed class FrameBatches
         }
     }
 
+    /// <summary>The largest scale a world matrix gives along any axis (how much bigger its parts show).</summary>
+    public static float MaxScale(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
     /// <summary>Empties every batch.</summary>
     public void Clear()
     {

@@ -33,7 +33,8 @@ public sealed class Renderer : IDisposable
     private readonly LitShader _texturedVertexLit;
     private readonly SkyDome _sky;
     private EdgeFilter? _edges;
-    private readonly Dictionary<ModelDefinition, ModelEntry> _models = new();
+    private readonly ModelEntries _entries = new();
+    private readonly BatchSizing _sizing = new();
     private ShadowMap? _shadow;
     private bool _shadowFailed;
     private RenderTexture2D _scaled;
@@ -41,10 +42,6 @@ public sealed class Renderer : IDisposable
     private bool _warnedNoCamera;
     private NaiveDraw? _naive;
     private DrawCounts _counts;
-    private int _reservedFor;
-    private readonly int[] _opaqueParts = new int[PrimitiveMeshes.Count];
-    private readonly int[] _seeThroughParts = new int[PrimitiveMeshes.Count];
-    private readonly int[] _casterSlots = new int[PrimitiveMeshes.Slots];
 
     /// <summary>Prepares meshes and shaders (needs the window).</summary>
     public Renderer(EngineContext ctx)
@@ -119,9 +116,8 @@ public sealed class Renderer : IDisposable
         {
             // Models belong to scenes; a new scene starts a fresh cache so old ones are not kept alive.
             _loadCount = _ctx.Scenes.LoadCount;
-            _models.Clear();
-            _reservedFor = 0;
-            PrepareEntries(scene);
+            _entries.Prepare(scene);
+            _sizing.Reset();
         }
         // The reference drawing walks the scene each frame; the game reads the list the engine keeps as objects change.
         if (Naive)
@@ -215,16 +211,16 @@ public sealed class Renderer : IDisposable
         var models = _collector.Models;
         var shown = _ctx.Renderables.Models;
         int count = Naive ? models.Count : shown.Count;
-        if (!Naive && count > _reservedFor) Reserve(shown, shadows);
+        if (!Naive) _sizing.Update(b, _ctx.Renderables, _entries, shadows);
         for (int m = 0; m < count; m++)
         {
             var mr = Naive ? models[m] : shown[m];
             if (mr.Model == null) continue;
             if (mr.Detail && !details) { culled++; continue; }
-            var entry = Entry(mr.Model!);
+            var entry = _entries.Get(mr.Model!);
             var world = mr.Owner.WorldMatrix;
             var centre = Vector3.Transform(entry.Centre, world);
-            float scale = MaxScale(world);
+            float scale = FrameBatches.MaxScale(world);
             float radius = entry.Radius * scale;
             float distance = Vector3.Distance(centre, view.Eye);
             // Small scenery that would cover a pixel or two is left out: hundreds of specks cost vertices and show nothing.
@@ -252,73 +248,6 @@ public sealed class Renderer : IDisposable
         _particles.Update(Naive ? _collector.Effects : _ctx.Renderables.Effects, _ctx.Time.DeltaTime);
         _particles.Draw(b.Transparent[PrimitiveMeshes.Slot(Primitive.Box, 0)]);
         Stats = new RenderStats(Naive ? _collector.ObjectsVisited : count, drawn, culled, b.InViewCount() + _surfaces.Count, _particles.Count);
-    }
-
-    // The batches are sized for every part the shown models have, each time more models are shown than ever before in
-    // this scene (in a level's first second, as it is built): a camera turning onto more parts later never grows them.
-    private void Reserve(IReadOnlyList<ModelRenderer> shown, bool shadows)
-    {
-        Array.Clear(_opaqueParts);
-        Array.Clear(_seeThroughParts);
-        Array.Clear(_casterSlots);
-        for (int m = 0; m < shown.Count; m++)
-        {
-            var mr = shown[m];
-            if (mr.Model == null) continue;
-            var entry = Entry(mr.Model);
-            var far = entry.Far;
-            bool faded = mr.Tint.A < 255;
-            for (int s = 0; s < PrimitiveMeshes.Count; s++)
-            {
-                // A model shows either itself or its stand-in.
-                int opaque = far == null ? entry.OpaqueParts[s] : Math.Max(entry.OpaqueParts[s], far.OpaqueParts[s]);
-                _opaqueParts[s] += faded ? 0 : opaque;
-                _seeThroughParts[s] += entry.SeeThroughParts[s] + (faded ? opaque : 0);
-            }
-            // A model with a stand-in always casts with it.
-            if (shadows && mr.CastShadows && !faded) _batches.CountCasterSlots(far ?? entry, MaxScale(mr.Owner.WorldMatrix), _casterSlots);
-        }
-        _batches.Reserve(_opaqueParts, _seeThroughParts, shadows ? _casterSlots : null, ParticleSimulator.Capacity);
-        _reservedFor = shown.Count;
-    }
-
-    // Models shown later in a level (a hidden template's copies, a marker) find their entry ready.
-    private void PrepareEntries(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) PrepareEntries(roots[i]);
-    }
-
-    private void PrepareEntries(SceneObject o)
-    {
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not ModelRenderer { Model: { } model }) continue;
-            Entry(model);
-        }
-        var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) PrepareEntries(kids[i]);
-    }
-
-    private ModelEntry Entry(ModelDefinition model)
-    {
-        if (!_models.TryGetValue(model, out var entry))
-        {
-            entry = new ModelEntry(model);
-            _models[model] = entry;
-            // Linked once here, so a frame finds a stand-in without looking it up.
-            if (model.Distant != null) entry.Far = Entry(model.Distant);
-        }
-        return entry;
-    }
-
-    private static float MaxScale(in Matrix4x4 m)
-    {
-        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private bool PrepareShadow()

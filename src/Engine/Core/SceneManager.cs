@@ -76,6 +76,7 @@ public sealed class SceneManager
             else _ctx.Destroyer.DestroyNow(r);
         }
         old.DisposeSystems();
+        _ctx.Renderables.ForgetExpected();
         var scene = new Scene(name);
         foreach (var s in survivors)
         {

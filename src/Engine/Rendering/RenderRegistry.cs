@@ -12,7 +12,40 @@ public sealed class RenderRegistry
     /// <summary>Shown, enabled cameras.</summary>
     public ShownList<Camera> Cameras { get; } = new(8);
 
+    private readonly List<ModelRenderer> _expected = new();
     private long _clock;
+
+    /// <summary>
+    /// Model renderers not shown yet that the level will show later, a few at a time (the stage every worked field cell
+    /// leaves), so that a renderer can make room for their parts when the level is set up rather than as they show.
+    /// Some may be shown or gone by now: a reader skips those.
+    /// </summary>
+    public IReadOnlyList<ModelRenderer> Expected => _expected;
+
+    /// <summary>Changes whenever <see cref="Expected"/> does.</summary>
+    public int ExpectedVersion { get; private set; }
+
+    /// <summary>
+    /// Says which model renderers the level will show later (replacing what was said before), and makes room for them
+    /// in <see cref="Models"/> now.
+    /// </summary>
+    public void ExpectShown(IReadOnlyList<ModelRenderer> models)
+    {
+        _expected.Clear();
+        _expected.EnsureCapacity(models.Count);
+        for (int i = 0; i < models.Count; i++) _expected.Add(models[i]);
+        Models.Reserve(models.Count);
+        ExpectedVersion++;
+    }
+
+    // A new scene's level says afresh what it will show; the old one's objects are not kept alive by the list.
+    internal void ForgetExpected()
+    {
+        if (_expected.Count == 0) return;
+        _expected.Clear();
+        _expected.TrimExcess();
+        ExpectedVersion++;
+    }
 
     /// <summary>The shown, enabled camera of highest depth (of equals, the one shown last), or null.</summary>
     public Camera? MainCamera()

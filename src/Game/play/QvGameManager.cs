@@ -307,7 +307,8 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
     }
 
     // Every cell the tool works leaves its next stage in the field, shown, as an object of its own at the scene's root:
-    // room for all of them is made now, so that working the land never grows the scene's lists in the middle of a run.
+    // room for all of them is made now, so that working the land never grows the scene's lists, nor what the renderer
+    // draws them with, in the middle of a run.
     private void MakeRoomForWork(List<SceneObject?> groups)
     {
         var store = Context.Store;
@@ -316,7 +317,7 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
         int crop = store.GetInt(Keys.CurrentCrop);
         var cells = new List<QvCropManager>();
         var models = new List<ModelRenderer>();
-        int stages = 0, shown = 0;
+        int stages = 0;
         foreach (var group in groups)
         {
             if (group is not { IsLive: true }) continue;
@@ -327,13 +328,11 @@ public sealed partial class QvGameManager : Component, IRewardedVideoReceiver
                 var stage = cell.StageOf(crop, left.Value);
                 if (stage == null) continue;
                 stages++;
-                models.Clear();
                 stage.GetComponentsInChildren(models);
-                shown += models.Count;
             }
         }
         Owner.Scene.ReserveRoots(stages);
-        Context.Renderables.Models.Reserve(shown);
+        Context.Renderables.ExpectShown(models);
     }
 
     // A hidden root at the world's origin: copies under it keep their templates' world places and create nothing.

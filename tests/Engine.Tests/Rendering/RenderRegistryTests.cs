@@ -93,4 +93,26 @@ public sealed class RenderRegistryTests
 
         Assert.Equal(new[] { shown, shown }, told);
     }
+
+    [Fact]
+    public void What_a_level_says_it_will_show_is_kept_until_the_next_scene_load()
+    {
+        ModelRenderer later = null!;
+        var ctx = TestScene.Boot(_ =>
+        {
+            later = new SceneObject("Later").AddComponent<ModelRenderer>();
+            later.Owner.SetShown(false);
+        });
+        int version = ctx.Renderables.ExpectedVersion;
+
+        ctx.Renderables.ExpectShown(new[] { later });
+        Assert.Equal(new[] { later }, ctx.Renderables.Expected);
+        Assert.NotEqual(version, ctx.Renderables.ExpectedVersion);
+        version = ctx.Renderables.ExpectedVersion;
+
+        ctx.Scenes.Register("Next", _ => { });
+        ctx.Scenes.LoadNow("Next");
+        Assert.Empty(ctx.Renderables.Expected);
+        Assert.NotEqual(version, ctx.Renderables.ExpectedVersion);
+    }
 }
