@@ -3,16 +3,17 @@ using FurrowFreight.Engine.Rendering;
 namespace FurrowFreight.Desktop.Rendering;
 
 /// <summary>
-/// Sizes a frame's batches for every part the shown models have and every part of the models the level says it will
-/// show later (the stage each worked field cell leaves), so that no frame after a level's set-up grows a batch, however
-/// the camera turns or the field is worked. Counted again only when more models show than were counted for, the level
-/// says anew what it will show, or shadows come on.
+/// Sizes a frame's batches, the ground surfaces' too, for every part the shown models have and every part of the models
+/// the level says it will show later (the stage each worked field cell leaves), so that no frame after a level's set-up
+/// grows a batch, however the camera turns or the field is worked. Counted again only when more models show than were
+/// counted for, the level says anew what it will show, or shadows come on.
 /// </summary>
 public sealed class BatchSizing
 {
     private readonly int[] _opaqueParts = new int[PrimitiveMeshes.Count];
     private readonly int[] _seeThroughParts = new int[PrimitiveMeshes.Count];
     private readonly int[] _casterSlots = new int[PrimitiveMeshes.Slots];
+    private readonly int[] _surfaceParts = new int[SurfaceBatches.Pairs];
     private int _countedFor;
     private int _expectedVersion = -1;
     private bool _countedShadows;
@@ -39,6 +40,7 @@ public sealed class BatchSizing
         Array.Clear(_opaqueParts);
         Array.Clear(_seeThroughParts);
         Array.Clear(_casterSlots);
+        Array.Clear(_surfaceParts);
         for (int m = 0; m < shown.Count; m++) Count(shown[m], batches, entries, shadows);
         int toShow = 0;
         var expected = registry.Expected;
@@ -51,6 +53,7 @@ public sealed class BatchSizing
             toShow++;
         }
         batches.Reserve(_opaqueParts, _seeThroughParts, shadows ? _casterSlots : null, ParticleSimulator.Capacity);
+        batches.Surfaces?.Reserve(_surfaceParts);
         _countedFor = shown.Count + toShow;
         _expectedVersion = registry.ExpectedVersion;
         _countedShadows = shadows;
@@ -68,6 +71,11 @@ public sealed class BatchSizing
             int opaque = far == null ? entry.OpaqueParts[s] : Math.Max(entry.OpaqueParts[s], far.OpaqueParts[s]);
             _opaqueParts[s] += faded ? 0 : opaque;
             _seeThroughParts[s] += entry.SeeThroughParts[s] + (faded ? opaque : 0);
+        }
+        if (!faded)
+        {
+            for (int i = 0; i < _surfaceParts.Length; i++)
+                _surfaceParts[i] += far == null ? entry.SurfaceParts[i] : Math.Max(entry.SurfaceParts[i], far.SurfaceParts[i]);
         }
         // A model with a stand-in always casts with it.
         if (shadows && mr.CastShadows && !faded) batches.CountCasterSlots(far ?? entry, FrameBatches.MaxScale(mr.Owner.WorldMatrix), _casterSlots);

@@ -36,10 +36,12 @@ public sealed class ModelEntry
         }
         OpaqueParts = new int[PrimitiveMeshes.Count];
         SeeThroughParts = new int[PrimitiveMeshes.Count];
+        SurfaceParts = new int[SurfaceBatches.Pairs];
         for (int i = 0; i < parts.Length; i++)
         {
             if (Colors[i].A == 255) OpaqueParts[(int)Shapes[i]]++;
             else SeeThroughParts[(int)Shapes[i]]++;
+            if (Colors[i].A == 255 && Surfaces[i] != Surface.None) SurfaceParts[SurfaceBatches.Pair(Surfaces[i], Shapes[i])]++;
         }
         if (parts.Length == 0) min = max = Vector3.Zero;
         Centre = (min + max) * 0.5f;
@@ -60,6 +62,8 @@ public sealed class ModelEntry
     public int[] OpaqueParts { get; }
     /// <summary>How many see-through parts of each primitive the model has.</summary>
     public int[] SeeThroughParts { get; }
+    /// <summary>How many opaque parts of each ground surface and primitive the model has (see <see cref="SurfaceBatches.Pair"/>).</summary>
+    public int[] SurfaceParts { get; }
     /// <summary>The entry of the model's distant stand-in, or null.</summary>
     public ModelEntry? Far { get; set; }
     /// <summary>Centre of the model's bounds in model space.</summary>

@@ -13,6 +13,12 @@ public sealed unsafe class SurfaceBatches : IDisposable
 {
     private static readonly int SurfaceCount = Enum.GetValues<Surface>().Length;
 
+    /// <summary>How many surface and primitive pairs there are, one batch each.</summary>
+    public static readonly int Pairs = SurfaceCount * PrimitiveMeshes.Count;
+
+    /// <summary>The batch of a surface and primitive.</summary>
+    public static int Pair(Surface surface, Primitive shape) => (int)surface * PrimitiveMeshes.Count + (int)shape;
+
     private readonly InstanceBatch[] _batches;
     private readonly Texture2D[] _textures;
     private readonly Material[] _materials;
@@ -31,7 +37,7 @@ public sealed unsafe class SurfaceBatches : IDisposable
     /// </summary>
     public SurfaceBatches(LitShader shader, LitShader? vertexLit)
     {
-        _batches = new InstanceBatch[SurfaceCount * PrimitiveMeshes.Count];
+        _batches = new InstanceBatch[Pairs];
         for (int i = 0; i < _batches.Length; i++) _batches[i] = new InstanceBatch();
         _textures = new Texture2D[SurfaceCount];
         _materials = new Material[SurfaceCount];
@@ -74,10 +80,16 @@ public sealed unsafe class SurfaceBatches : IDisposable
         Count = 0;
     }
 
+    /// <summary>Makes room in each pair's batch for the given parts (see <see cref="Pair"/>), so frames after it never grow one.</summary>
+    public void Reserve(int[] perPair)
+    {
+        for (int i = 0; i < _batches.Length; i++) _batches[i].Reserve(perPair[i]);
+    }
+
     /// <summary>Adds one part painted with a surface.</summary>
     public void Add(Surface surface, Primitive shape, in Matrix4x4 world, Rgba color)
     {
-        _batches[(int)surface * PrimitiveMeshes.Count + (int)shape].Add(world, color);
+        _batches[Pair(surface, shape)].Add(world, color);
         Count++;
     }
 
