@@ -14,12 +14,10 @@ public sealed class BatchSizing
     private readonly int[] _seeThroughParts = new int[PrimitiveMeshes.Count];
     private readonly int[] _casterSlots = new int[PrimitiveMeshes.Slots];
     private readonly int[] _surfaceParts = new int[SurfaceBatches.Pairs];
+    // Models counted for: those shown and those still to show when the batches were last sized.
     private int _countedFor;
     private int _expectedVersion = -1;
     private bool _countedShadows;
-
-    /// <summary>Models counted for: those shown and those still to show when the batches were last sized.</summary>
-    public int CountedFor => _countedFor;
 
     /// <summary>Forgets what was counted (a new scene).</summary>
     public void Reset()
@@ -72,7 +70,7 @@ public sealed class BatchSizing
             _opaqueParts[s] += faded ? 0 : opaque;
             _seeThroughParts[s] += entry.SeeThroughParts[s] + (faded ? opaque : 0);
         }
-        if (!faded)
+        if (!faded && (entry.HasSurfaces || far is { HasSurfaces: true }))
         {
             for (int i = 0; i < _surfaceParts.Length; i++)
                 _surfaceParts[i] += far == null ? entry.SurfaceParts[i] : Math.Max(entry.SurfaceParts[i], far.SurfaceParts[i]);

@@ -41,7 +41,9 @@ public sealed class ModelEntry
         {
             if (Colors[i].A == 255) OpaqueParts[(int)Shapes[i]]++;
             else SeeThroughParts[(int)Shapes[i]]++;
-            if (Colors[i].A == 255 && Surfaces[i] != Surface.None) SurfaceParts[SurfaceBatches.Pair(Surfaces[i], Shapes[i])]++;
+            if (Colors[i].A != 255 || Surfaces[i] == Surface.None) continue;
+            SurfaceParts[SurfaceBatches.Pair(Surfaces[i], Shapes[i])]++;
+            HasSurfaces = true;
         }
         if (parts.Length == 0) min = max = Vector3.Zero;
         Centre = (min + max) * 0.5f;
@@ -64,6 +66,8 @@ public sealed class ModelEntry
     public int[] SeeThroughParts { get; }
     /// <summary>How many opaque parts of each ground surface and primitive the model has (see <see cref="SurfaceBatches.Pair"/>).</summary>
     public int[] SurfaceParts { get; }
+    /// <summary>True when some opaque part is painted with a ground surface.</summary>
+    public bool HasSurfaces { get; }
     /// <summary>The entry of the model's distant stand-in, or null.</summary>
     public ModelEntry? Far { get; set; }
     /// <summary>Centre of the model's bounds in model space.</summary>
