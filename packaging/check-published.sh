@@ -28,7 +28,7 @@ run() {
   fi
 }
 
-"$game" --version >/dev/null
+"$game" --version >/dev/null || { echo "check-published.sh: $game does not start (--version failed)" >&2; exit 1; }
 # Scenario scripts headless: menus, shop, a cargo contract on hard, a farming level, the development scene.
 for s in smoke new-player-cargo new-player-farming hard-cargo; do run "script-$s" --headless --script "$root/scripts/$s.scenario"; done
 # The content checker drives a route on every difficulty and a land with every tool.

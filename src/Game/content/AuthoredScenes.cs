@@ -1,4 +1,3 @@
-using System.Reflection;
 using FurrowFreight.Engine;
 using FurrowFreight.Game.Content.Dev;
 using FurrowFreight.Game.Content.Menus;
@@ -39,21 +38,5 @@ public static class AuthoredScenes
         foreach (var (name, _) in List)
             if (name == scene) return true;
         return false;
-    }
-
-    /// <summary>The authors found by asking every method of every type of the assembly for its marks.</summary>
-    internal static List<(string Name, Action<Scene> Build)> ByReflection(Assembly assembly)
-    {
-        var found = new List<(string, Action<Scene>)>();
-        const BindingFlags any = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in assembly.GetTypes())
-        {
-            foreach (var m in type.GetMethods(any))
-            {
-                foreach (var attr in m.GetCustomAttributes<SceneAuthorAttribute>())
-                    found.Add((attr.SceneName, (Action<Scene>)Delegate.CreateDelegate(typeof(Action<Scene>), m)));
-            }
-        }
-        return found;
     }
 }
